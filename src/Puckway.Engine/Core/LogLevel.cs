@@ -1,0 +1,8 @@
+namespace Puckway.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,98 @@
+namespace Puckway.Engine.Timing;
+
+/// <summary>Game and real time as seen by the current frame or fixed step.</summary>
+public static class Time
+{
+    /// <summary>The longest frame that game time follows; longer frames are cut so physics never spirals.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    private static float s_timeScale = 1f;
+    private static float s_frameDelta;
+    private static float s_frameTime;
+
+    /// <summary>Game time in seconds at the start of this frame (or of the current fixed step).</summary>
+    public static float Now { get; private set; }
+
+    public static float DeltaTime => InFixedStep ? FixedDeltaTime : s_frameDelta;
+
+    public static float UnscaledNow { get; private set; }
+
+    public static float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Real seconds since the host started (the manual clock on the headless host).</summary>
+    public static float RealtimeSinceStartup => UnscaledNow;
+
+    public static float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Game time of the current (or last) fixed step.</summary>
+    public static float FixedTime { get; private set; }
+
+    public static int FrameCount { get; private set; }
+
+    public static bool InFixedStep { get; private set; }
+
+    public static float TimeScale
+    {
+        get => s_timeScale;
+        set
+        {
+            if (value < 0f || float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be 0 or more");
+            }
+
+            s_timeScale = value;
+        }
+    }
+
+    private static float s_fixedAccumulator;
+
+    internal static void Reset()
+    {
+        s_timeScale = 1f;
+        s_frameDelta = 0f;
+        s_frameTime = 0f;
+        s_fixedAccumulator = 0f;
+        Now = 0f;
+        UnscaledNow = 0f;
+        UnscaledDeltaTime = 0f;
+        FixedDeltaTime = 0.02f;
+        FixedTime = 0f;
+        FrameCount = 0;
+        InFixedStep = false;
+    }
+
+    internal static void BeginFrame(float realDelta)
+    {
+        realDelta = MathF.Max(0f, realDelta);
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        UnscaledNow += realDelta;
+        s_frameDelta = MathF.Min(realDelta, MaximumDeltaTime) * s_timeScale;
+        s_frameTime += s_frameDelta;
+        s_fixedAccumulator += s_frameDelta;
+        Now = FixedTime;
+    }
+
+    /// <summary>Advances to the next fixed step if one is due in this frame.</summary>
+    internal static bool TryBeginFixedStep()
+    {
+        // A small tolerance keeps 0.02 s frames from drifting into skipped steps.
+        if (s_fixedAccumulator + 1e-6f < FixedDeltaTime)
+        {
+            return false;
+        }
+
+        s_fixedAccumulator -= FixedDeltaTime;
+        FixedTime += FixedDeltaTime;
+        Now = FixedTime;
+        InFixedStep = true;
+        return true;
+    }
+
+    internal static void EndFixedSteps()
+    {
+        InFixedStep = false;
+        Now = s_frameTime;
+    }
+}
