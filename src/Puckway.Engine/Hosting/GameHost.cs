@@ -39,6 +39,15 @@ public class GameHost
     /// <summary>Loads the first scene at once.</summary>
     public static Scene Boot(string sceneName) => SceneManager.LoadNow(sceneName);
 
+    /// <summary>Tells the game that the application was paused (sent to the background) or resumed.</summary>
+    public static void NotifyPause(bool paused) => World.BroadcastApplicationEvent(ApplicationEvent.Pause, paused);
+
+    /// <summary>Tells the game that the window gained or lost the focus.</summary>
+    public static void NotifyFocus(bool focused) => World.BroadcastApplicationEvent(ApplicationEvent.Focus, focused);
+
+    /// <summary>Tells the game that the application is about to quit.</summary>
+    public static void NotifyQuit() => World.BroadcastApplicationEvent(ApplicationEvent.Quit, true);
+
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
