@@ -16,7 +16,7 @@ namespace Puckway.Engine.Hosting;
 /// only one host lives at a time.
 /// </summary>
 /// <remarks>
-/// Frame order: input → fixed steps (fixed tweens, FixedUpdate, trigger contacts) → Start of new
+/// Frame order: input → main-thread callbacks → fixed steps (fixed tweens, FixedUpdate, trigger contacts) → Start of new
 /// behaviours → Update → routines and invokes → frame tweens → animators, particles, audio →
 /// LateUpdate → draw → end of frame (end-of-frame waits, destruction, scene loads, settings flush).
 /// </remarks>
@@ -53,6 +53,7 @@ public class GameHost
     {
         Time.BeginFrame(realDelta);
         InputSystem.Dispatch();
+        MainThread.RunPending();
 
         while (Time.TryBeginFixedStep())
         {
@@ -85,6 +86,7 @@ public class GameHost
     {
         Time.Reset();
         World.Reset();
+        MainThread.Reset();
         SceneManager.Reset();
         Routines.Reset();
         Invokes.Reset();
