@@ -6,12 +6,14 @@ namespace Puckway.Engine.Tests.Core;
 public class MainThreadTests
 {
     [Fact]
-    public async Task Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
+    public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
     {
         var host = new HeadlessHost();
         int mainThread = Environment.CurrentManagedThreadId;
         int ranOn = -1;
-        await Task.Run(() => MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        var worker = new Thread(() => MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        worker.Start();
+        worker.Join();
         Assert.Equal(-1, ranOn);
 
         host.Step();
