@@ -29,6 +29,7 @@ public static partial class InputSystem
     /// <summary>A swipe from a key: every detector of that direction fires with a finger at the screen centre.</summary>
     public static void KeySwipe(SwipeDirection direction)
     {
+        // A value that is no direction fails here, at the caller, not in a later frame.
         _ = direction.ToVector();
         s_queue.Add(new QueuedInput(InputKind.Key, -1, default, direction));
     }

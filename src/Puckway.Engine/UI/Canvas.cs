@@ -6,7 +6,8 @@ namespace Puckway.Engine.UI;
 
 /// <summary>
 /// The root of a screen UI, on a root object with a <see cref="UI.RectTransform"/>. Its rectangle
-/// is the whole screen in canvas units: the screen size divided by <see cref="ScaleFactor"/>.
+/// is the whole screen in canvas units: the screen size divided by <see cref="ScaleFactor"/>; the
+/// canvas drives that rectangle's position (its pivot's screen pixel) and scale (the scale factor).
 /// Enabled canvases are drawn in <see cref="All"/> order; the last one is on top and gets pointer
 /// events first.
 /// </summary>

@@ -7,7 +7,7 @@ namespace Puckway.Engine.UI;
 /// A UI rectangle laid out inside its parent's rectangle, in canvas units (reference pixels).
 /// The anchors are fractions of the parent's rectangle; the size is the anchors' span plus
 /// <see cref="SizeDelta"/>; <see cref="AnchoredPosition"/> places the pivot relative to the
-/// anchor reference point.
+/// anchor reference point. A new rectangle is 100 x 100, anchored and pivoted at its parent's centre.
 /// </summary>
 /// <remarks>
 /// Local position rule: LocalPosition X and Y are the pivot in the parent's local space (whose
