@@ -67,26 +67,21 @@ public sealed class Sequence : Tween
         return AddCallback(time, callback);
     }
 
-    private protected override void Begin()
-    {
-    }
-
     private protected override void Apply(float eased, int loop)
     {
-        if (loop != m_loop)
+        if (loop > m_loop)
         {
             // Finish the loop that was playing; a restart then winds everything back to the start.
-            bool wasBackward = IsBackward(m_loop);
-            Show(wasBackward ? 0f : Duration);
+            Show(IsBackward(m_loop) ? 0f : Duration);
             if (LoopType == LoopType.Restart)
             {
                 Show(0f);
             }
 
-            m_loop = loop;
             m_shown = IsBackward(loop) ? Duration : -1f;
         }
 
+        m_loop = loop;
         Show(eased * Duration);
     }
 

@@ -23,17 +23,21 @@ public static class Tweens
 
     /// <summary>Tweens from <paramref name="from"/> to <paramref name="to"/>, handing every value to <paramref name="onValue"/>.</summary>
     public static ValueTween<float> Value(float from, float to, float duration, Action<float> onValue) =>
-        new(null, onValue, from, to, duration, Interpolators.LerpFloat);
+        Make(null, onValue, from, to, duration, Interpolators.LerpFloat);
 
     public static ValueTween<Vector3> Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onValue) =>
-        new(null, onValue, from, to, duration, Interpolators.LerpVector3);
+        Make(null, onValue, from, to, duration, Interpolators.LerpVector3);
 
     public static ValueTween<Color> Value(Color from, Color to, float duration, Action<Color> onValue) =>
-        new(null, onValue, from, to, duration, Interpolators.LerpColor);
+        Make(null, onValue, from, to, duration, Interpolators.LerpColor);
 
     /// <summary>Kills every live tween whose target is <paramref name="target"/>; returns how many.</summary>
     /// <remarks>Only tweens on their own and sequences count; the tweens inside a sequence go with it.</remarks>
-    public static int Kill(EngineObject target, bool complete = false) => TweenScheduler.Kill(target, complete);
+    public static int Kill(EngineObject target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return TweenScheduler.Kill(target, complete);
+    }
 
     /// <summary>Kills every live tween; returns how many.</summary>
     public static int KillAll(bool complete = false) => TweenScheduler.Kill(null, complete);
@@ -43,6 +47,13 @@ public static class Tweens
     internal static ValueTween<T> Create<T>(Func<T> getter, Action<T> setter, T to, float duration, Func<T, T, float, T> lerp)
     {
         ArgumentNullException.ThrowIfNull(getter);
-        return new ValueTween<T>(getter, setter, default!, to, duration, lerp);
+        return Make(getter, setter, default!, to, duration, lerp);
+    }
+
+    // Checked before the tween exists, since a new tween joins the live ones at once.
+    private static ValueTween<T> Make<T>(Func<T>? getter, Action<T> setter, T from, T to, float duration, Func<T, T, float, T> lerp)
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        return new ValueTween<T>(getter, setter, from, to, duration, lerp);
     }
 }

@@ -11,7 +11,6 @@ public sealed class ValueTween<T> : Tween
     internal ValueTween(Func<T>? getter, Action<T> setter, T from, T to, float duration, Func<T, T, float, T> lerp)
         : base(duration, Tweens.DefaultEase)
     {
-        ArgumentNullException.ThrowIfNull(setter);
         m_getter = getter;
         m_setter = setter;
         m_lerp = lerp;

@@ -114,8 +114,15 @@ public class TweenKillTests
             .OnUpdate(() => victim.Kill())
             .OnComplete(() => second = Tweens.Value(5f, 6f, 0.5f, v => follow = v).SetEase(Ease.Linear));
 
+        Sequence? seq = null;
+        seq = Tweens.Sequence()
+            .Append(Tweens.Value(0f, 1f, 1f, _ => { }).OnUpdate(() => seq!.Kill()))
+            .AppendCallback(() => m_log.Add("sequence callback"))
+            .OnUpdate(() => m_log.Add("sequence update"))
+            .OnKill(() => m_log.Add("sequence killed"));
+
         host.RunFrames(2, 0.25f);
-        Assert.Equal(["victim killed"], m_log.Entries);
+        Assert.Equal(["victim killed", "sequence killed"], m_log.Entries);
         Assert.Equal(0f, follow);
         host.Step(0.25f);
         Assert.Equal(5.5f, follow);
