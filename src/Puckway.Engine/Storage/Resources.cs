@@ -78,7 +78,7 @@ public static class Resources
         {
             foreach (string file in Directory.EnumerateFiles(directory))
             {
-                if (Array.IndexOf(s_extensions, Path.GetExtension(file)) >= 0)
+                if (IsKnown(Path.GetExtension(file.AsSpan())))
                 {
                     keys.Add(KeyOf(prefix.Length == 0 ? Path.GetFileName(file) : $"{prefix}/{Path.GetFileName(file)}"));
                 }
@@ -199,13 +199,26 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(path);
         string key = Normalise(path);
-        string extension = Path.GetExtension(key);
-        if (Array.IndexOf(s_extensions, extension) >= 0)
+        ReadOnlySpan<char> extension = Path.GetExtension(key.AsSpan());
+        if (IsKnown(extension))
         {
             key = key[..^extension.Length];
         }
 
         return key.Length > 0 ? key : throw new ArgumentException("a resource path must not be empty", nameof(path));
+    }
+
+    private static bool IsKnown(ReadOnlySpan<char> extension)
+    {
+        foreach (string known in s_extensions)
+        {
+            if (extension.SequenceEqual(known))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string Normalise(string path) => path.Replace('\\', '/').Trim().Trim('/');
