@@ -67,7 +67,7 @@ internal sealed class ClipPlayback
         int version = Version;
         if (!Loop)
         {
-            SendCycle(0f, from, MathF.Min(to, 1f), includeFrom, owner, version);
+            SendCycle(0f, from, to, includeFrom, owner, version);
             return;
         }
 
