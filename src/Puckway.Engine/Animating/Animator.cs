@@ -146,8 +146,8 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
 
     private void Enter(int layer, AnimatorState state, float normalizedTime)
     {
-        m_states[layer] = state;
         m_playbacks[layer].Start(state.Clip, state.Loop, normalizedTime);
+        m_states[layer] = state;
     }
 
     private void TakeTransition(int layer)

@@ -10,6 +10,9 @@ internal sealed class ClipPlayback
 {
     private bool m_includeStart;
 
+    // Changes on every start or jump, so a step can tell that an event handler moved playback.
+    private int m_version;
+
     public ClipPlayback(AnimationClip clip, bool loop)
     {
         Clip = clip;
@@ -26,11 +29,9 @@ internal sealed class ClipPlayback
     /// <summary>The time to pose at, 0..1.</summary>
     public float PoseTime => Loop ? NormalizedTime - MathF.Floor(NormalizedTime) : Math.Clamp(NormalizedTime, 0f, 1f);
 
-    /// <summary>Changes on every start or jump, so a step can tell that an event handler moved playback.</summary>
-    private int Version { get; set; }
-
     public void Start(AnimationClip clip, bool loop, float normalizedTime)
     {
+        CheckTime(clip, normalizedTime);
         Clip = clip;
         Loop = loop;
         JumpTo(normalizedTime);
@@ -38,14 +39,10 @@ internal sealed class ClipPlayback
 
     public void JumpTo(float normalizedTime)
     {
-        if (!(normalizedTime >= 0f) || float.IsInfinity(normalizedTime))
-        {
-            throw new ArgumentOutOfRangeException(nameof(normalizedTime), normalizedTime, $"a normalised time of '{Clip.Name}' must be 0 or more");
-        }
-
+        CheckTime(Clip, normalizedTime);
         NormalizedTime = normalizedTime;
         m_includeStart = true;
-        Version++;
+        m_version++;
     }
 
     /// <summary>
@@ -64,14 +61,15 @@ internal sealed class ClipPlayback
             return;
         }
 
-        int version = Version;
+        int version = m_version;
         if (!Loop)
         {
             SendCycle(0f, from, to, includeFrom, owner, version);
             return;
         }
 
-        for (float cycle = MathF.Floor(from); cycle <= to; cycle++)
+        // An int count always ends, even where floats are too coarse to step by one.
+        for (int cycle = (int)MathF.Floor(from); cycle <= to; cycle++)
         {
             if (!SendCycle(cycle, from, to, includeFrom, owner, version))
             {
@@ -94,7 +92,7 @@ internal sealed class ClipPlayback
             if (at > from || (includeFrom && at == from))
             {
                 AnimationEvents.Send(owner.GameObject, events[i]);
-                if (Version != version || !owner.IsActiveAndEnabled)
+                if (m_version != version || !owner.IsActiveAndEnabled)
                 {
                     return false;
                 }
@@ -102,5 +100,13 @@ internal sealed class ClipPlayback
         }
 
         return true;
+    }
+
+    private static void CheckTime(AnimationClip clip, float normalizedTime)
+    {
+        if (!(normalizedTime >= 0f) || float.IsInfinity(normalizedTime))
+        {
+            throw new ArgumentOutOfRangeException(nameof(normalizedTime), normalizedTime, $"a normalised time of '{clip.Name}' must be 0 or more");
+        }
     }
 }
