@@ -82,6 +82,7 @@ public sealed class Animation : Behaviour, IAnimationPlayer
         return null;
     }
 
+    /// <summary>Whether the named state plays (a method called IsPlaying would clash with the property).</summary>
     public bool IsPlayingClip(string name) => FindState(name)?.Enabled ?? false;
 
     /// <summary>Plays the default clip.</summary>
