@@ -10,7 +10,7 @@ namespace Puckway.Engine.Animating;
 public sealed class AnimationClip
 {
     private readonly Action<GameObject, float> m_sample;
-    private readonly List<AnimationEvent> m_events = [];
+    private readonly List<ClipEvent> m_events = [];
 
     public AnimationClip(string name, float length, Action<GameObject, float> sample, WrapMode wrapMode = WrapMode.Once)
     {
@@ -37,9 +37,9 @@ public sealed class AnimationClip
     public bool IsLooping => WrapMode == WrapMode.Loop;
 
     /// <summary>The events in time order (events at the same time keep the order they were added in).</summary>
-    public IReadOnlyList<AnimationEvent> Events => m_events;
+    public IReadOnlyList<ClipEvent> Events => m_events;
 
-    public void AddEvent(AnimationEvent animationEvent)
+    public void AddEvent(ClipEvent animationEvent)
     {
         ArgumentNullException.ThrowIfNull(animationEvent);
         int at = m_events.Count;

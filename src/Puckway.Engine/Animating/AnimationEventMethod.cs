@@ -22,7 +22,7 @@ internal sealed class AnimationEventMethod
     public static AnimationEventMethod Of(Type type, string name) => s_cache.GetOrAdd((type, name), static k => Find(k.Type, k.Name));
 
     /// <summary>Calls the method that fits the event's argument; false if this type has none.</summary>
-    public bool TryCall(Behaviour receiver, AnimationEvent e)
+    public bool TryCall(Behaviour receiver, ClipEvent e)
     {
         if (e.Parameter == AnimationEventParameter.Int && m_int is not null)
         {

@@ -5,7 +5,7 @@ namespace Puckway.Engine.Animating;
 /// <summary>Sends an animation event to the behaviours of the animated object.</summary>
 internal static class AnimationEvents
 {
-    public static void Send(GameObject target, AnimationEvent e)
+    public static void Send(GameObject target, ClipEvent e)
     {
         bool received = false;
         List<Component> components = target.Components;
@@ -30,7 +30,7 @@ internal static class AnimationEvents
 
         if (!received)
         {
-            Log.Warning($"AnimationEvent '{e.FunctionName}' on '{target.Name}' has no receiver");
+            Log.Warning($"ClipEvent '{e.FunctionName}' on '{target.Name}' has no receiver");
         }
     }
 }

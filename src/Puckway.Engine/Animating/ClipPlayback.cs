@@ -80,7 +80,7 @@ internal sealed class ClipPlayback
 
     private bool SendCycle(float cycle, float from, float to, bool includeFrom, IAnimationPlayer owner, int version)
     {
-        IReadOnlyList<AnimationEvent> events = Clip.Events;
+        IReadOnlyList<ClipEvent> events = Clip.Events;
         for (int i = 0; i < events.Count; i++)
         {
             float at = cycle + events[i].Time;

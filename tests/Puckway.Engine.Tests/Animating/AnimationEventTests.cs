@@ -99,9 +99,9 @@ public class AnimationEventTests
         AnimationClip clip = Track("c");
         clip.AddEvent(argument switch
         {
-            "int" => new AnimationEvent(0.5f, function, 7),
-            "string" => new AnimationEvent(0.5f, function, "hi"),
-            _ => new AnimationEvent(0.5f, function),
+            "int" => new ClipEvent(0.5f, function, 7),
+            "string" => new ClipEvent(0.5f, function, "hi"),
+            _ => new ClipEvent(0.5f, function),
         });
         (_, EventRecorder recorder) = Spawn(clip);
         using var log = new LogCapture();
@@ -111,7 +111,7 @@ public class AnimationEventTests
         if (expected is null)
         {
             Assert.Empty(recorder.Events.Entries);
-            Assert.Contains($"AnimationEvent '{function}' on 'animated' has no receiver", Assert.Single(log.Messages), StringComparison.Ordinal);
+            Assert.Contains($"ClipEvent '{function}' on 'animated' has no receiver", Assert.Single(log.Messages), StringComparison.Ordinal);
         }
         else
         {

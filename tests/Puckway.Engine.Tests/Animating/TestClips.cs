@@ -14,10 +14,10 @@ public static class TestClips
     public static AnimationClip Counting(string name, float length = 1f, WrapMode wrap = WrapMode.Once)
     {
         AnimationClip clip = Track(name, length, wrap);
-        clip.AddEvent(new AnimationEvent(1f, "Finished"));
-        clip.AddEvent(new AnimationEvent(0.75f, "Step", 3));
-        clip.AddEvent(new AnimationEvent(0.25f, "Step", 1));
-        clip.AddEvent(new AnimationEvent(0.5f, "Step", 2));
+        clip.AddEvent(new ClipEvent(1f, "Finished"));
+        clip.AddEvent(new ClipEvent(0.75f, "Step", 3));
+        clip.AddEvent(new ClipEvent(0.25f, "Step", 1));
+        clip.AddEvent(new ClipEvent(0.5f, "Step", 2));
         return clip;
     }
 

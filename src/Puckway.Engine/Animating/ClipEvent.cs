@@ -5,24 +5,24 @@ namespace Puckway.Engine.Animating;
 /// method <see cref="FunctionName"/> is called on every active, enabled behaviour of the animated
 /// object that has it: one taking the event's argument if there is one, else a parameterless one.
 /// </summary>
-public sealed class AnimationEvent
+public sealed class ClipEvent
 {
-    public AnimationEvent(float time, string functionName)
+    public ClipEvent(float time, string functionName)
         : this(time, functionName, AnimationEventParameter.None, 0, null)
     {
     }
 
-    public AnimationEvent(float time, string functionName, int intParameter)
+    public ClipEvent(float time, string functionName, int intParameter)
         : this(time, functionName, AnimationEventParameter.Int, intParameter, null)
     {
     }
 
-    public AnimationEvent(float time, string functionName, string stringParameter)
+    public ClipEvent(float time, string functionName, string stringParameter)
         : this(time, functionName, AnimationEventParameter.String, 0, stringParameter ?? throw new ArgumentNullException(nameof(stringParameter)))
     {
     }
 
-    private AnimationEvent(float time, string functionName, AnimationEventParameter parameter, int intParameter, string? stringParameter)
+    private ClipEvent(float time, string functionName, AnimationEventParameter parameter, int intParameter, string? stringParameter)
     {
         ArgumentException.ThrowIfNullOrEmpty(functionName);
         if (!(time >= 0f && time <= 1f))
