@@ -117,7 +117,11 @@ public abstract class Collider : Component
     internal override void OnDetached() => Physics.Unregister(this);
 
     /// <summary>Marks the local shape (centre, size) as changed.</summary>
-    private protected void MarkShapeDirty() => m_shapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        m_shapeDirty = true;
+        Physics.OnShapeChanged();
+    }
 
     private void RefreshRegistration()
     {

@@ -1,11 +1,19 @@
 using System.Numerics;
+using Puckway.Engine.Core;
 
 namespace Puckway.Engine.Collision;
 
 /// <summary>
-/// Ray casts and trigger contacts over the registered colliders (enabled, on active objects).
-/// Colliders are filed in a spatial grid; an entry is refreshed only when its transform changed.
+/// Ray casts and trigger contacts over the registered colliders (enabled, on active objects,
+/// not destroyed). Colliders are filed in a spatial grid; an entry is refreshed only when its
+/// transform (or its centre or size) changed, and nothing is looked at when nothing moved.
 /// </summary>
+/// <remarks>
+/// Contacts are computed in every fixed step, after FixedUpdate. Boxes touch when their world
+/// bounds overlap by more than a ten-thousandth of a unit on every axis. Bodies are swept from
+/// where they were at the end of the last step; a trigger that moves without a body is found
+/// where it is at the step's end.
+/// </remarks>
 public static class Physics
 {
     public const int AllLayers = ~0;
@@ -18,6 +26,8 @@ public static class Physics
     private static readonly List<Collider> s_moved = [];
     private static readonly SpatialGrid s_grid = new();
     private static int s_bodyEpoch;
+    private static int s_syncedChangeCount;
+    private static bool s_syncNeeded;
 
     /// <summary>Whether ray casts see trigger colliders (true by default).</summary>
     public static bool QueriesHitTriggers { get; set; } = true;
@@ -60,6 +70,7 @@ public static class Physics
         s_moved.Clear();
         s_grid.Clear();
         s_bodyEpoch = 0;
+        s_syncNeeded = true;
         QueriesHitTriggers = true;
         Layers.Reset();
         TriggerContacts.Reset();
@@ -102,6 +113,7 @@ public static class Physics
         c.BodyEpoch = -1;
         c.HasStepStart = false;
         s_colliders.Add(c);
+        s_syncNeeded = true;
     }
 
     internal static void Unregister(Collider c)
@@ -133,11 +145,25 @@ public static class Physics
     }
 
     /// <summary>A Rigidbody came or went: every collider looks up its body again.</summary>
-    internal static void OnBodiesChanged() => s_bodyEpoch++;
+    internal static void OnBodiesChanged()
+    {
+        s_bodyEpoch++;
+        s_syncNeeded = true;
+    }
+
+    /// <summary>A collider's centre or size changed.</summary>
+    internal static void OnShapeChanged() => s_syncNeeded = true;
 
     /// <summary>Brings the grid and the body lists up to date with every transform change.</summary>
     private static void Sync()
     {
+        if (!s_syncNeeded && s_syncedChangeCount == Transform.ChangeCount)
+        {
+            return;
+        }
+
+        s_syncNeeded = false;
+        s_syncedChangeCount = Transform.ChangeCount;
         for (int i = 0; i < s_colliders.Count; i++)
         {
             Collider c = s_colliders[i];

@@ -141,6 +141,24 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_collider_pairs_from_the_step_a_body_is_added_to_it_and_exits_when_the_body_goes()
+    {
+        var host = new HeadlessHost();
+        var log = new EventLog();
+        Probe(Box("gate", Vector3.Zero, Vector3.One, trigger: true), log, "gate");
+        BoxCollider crate = Box("crate", Vector3.Zero, Vector3.One);
+        host.Step(FixedStep);
+        Assert.Empty(log.Entries);
+
+        Rigidbody body = crate.GameObject.AddComponent<Rigidbody>();
+        host.RunFrames(2, FixedStep);
+        EngineObject.Destroy(body);
+        host.RunFrames(2, FixedStep);
+
+        Assert.Equal(["2 gate.Enter crate", "3 gate.Stay crate", "4 gate.Stay crate", "5 gate.Exit crate"], log.Entries);
+    }
+
+    [Fact]
     public void Colliders_of_one_body_never_pair_with_each_other()
     {
         var host = new HeadlessHost();
@@ -233,6 +251,22 @@ public class TriggerContactTests
                     break;
             }
         }
+    }
+
+    [Fact]
+    public void An_exception_in_a_trigger_call_is_reported_with_its_place_and_the_other_side_still_hears()
+    {
+        var host = new HeadlessHost();
+        var log = new EventLog();
+        Probe(Box("gate", Vector3.Zero, Vector3.One, trigger: true), log, "gate");
+        Probe(Body("runner", Vector3.Zero, Vector3.One, Vector3.Zero), log, "runner").OnEnter = _ => throw new InvalidOperationException("boom");
+
+        AggregateException e = Assert.Throws<AggregateException>(() => host.Step(FixedStep));
+
+        Assert.IsType<InvalidOperationException>(Assert.Single(e.InnerExceptions));
+        Assert.Equal(["1 runner.Enter gate", "1 gate.Enter runner"], log.Entries);
+        host.Step(FixedStep);
+        Assert.Equal(["2 runner.Stay gate", "2 gate.Stay runner"], log.Entries.Skip(2));
     }
 
     [Fact]
