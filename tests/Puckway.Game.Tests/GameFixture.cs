@@ -29,7 +29,7 @@ public sealed class GameFixture : IDisposable
     public void BootToMain()
     {
         PuckwayGame.Boot();
-        Assert.True(Host.RunUntil(() => GamePlay.Instance is not null && GamePlay.Instance.IsStageReady, 5f));
+        Assert.True(Host.RunUntil(() => EngineObject.Exists(GamePlay.Instance) && GamePlay.Instance!.IsStageReady, 5f));
     }
 
     /// <summary>The analytics events written so far.</summary>
