@@ -9,8 +9,11 @@ namespace Puckway.Game.Tests;
 /// <summary>A fresh headless run of the game with its own data folder and a captured log.</summary>
 public sealed class GameFixture : IDisposable
 {
+    private readonly bool m_ownsFolder;
+
     public GameFixture(string? dataFolder = null)
     {
+        m_ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "puckway-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost();
         Log.Sink = (level, message) => Lines.Add($"{level}: {message}");
@@ -57,6 +60,11 @@ public sealed class GameFixture : IDisposable
     {
         Log.Sink = Log.WriteToConsole;
         AnalyticsSdk.Shutdown();
+        if (!m_ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataFolder, recursive: true);
