@@ -30,6 +30,9 @@ public static class DeviceBridge
 
     public static void ClearCalls() => s_calls.Clear();
 
+    /// <summary>The platform's plain one-shot vibration (recorded as a call of the class "Handheld").</summary>
+    public static void Vibrate() => Record(new BridgeCall("Handheld", "Vibrate", true, []));
+
     internal static void Record(BridgeCall call) => s_calls.Add(call);
 
     private static string CountryFromEnvironment()

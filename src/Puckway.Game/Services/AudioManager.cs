@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Numerics;
+using Puckway.Engine.Audio;
+using Puckway.Engine.Core;
+using Puckway.Engine.Storage;
+using Puckway.Engine.Timing;
+
+namespace Puckway.Game.Services;
+
+/// <summary>
+/// Plays sound effects by name through a pool of sources that grows on demand and is trimmed back
+/// to the busy ones once more than a few have piled up.
+/// </summary>
+public sealed class AudioManager : Behaviour
+{
+    public const string ButtonSound = "按钮";
+
+    public static AudioManager? Instance;
+
+    public AudioClip[]? audioClips;
+    public string clipResourcePath = "AudioClip";
+    public int emptySourceCount = 3;
+
+    private readonly List<AudioSource?> audioSourceList = [];
+    private readonly Dictionary<string, AudioClip> audioClipDic = new(StringComparer.Ordinal);
+    private AudioSource? baseSource;
+
+    public void PlaySound(string clipName, float volume) => PlaySound(clipName, Vector3.Zero, volume);
+
+    public void PlaySound(AudioClip? clip, Vector3 pos, float volume)
+    {
+        if (clip is null)
+        {
+            return;
+        }
+
+        AudioSource source = PlaySource(clip, false, pos, volume);
+        StartRoutine(DisableSource(source));
+    }
+
+    public void PlaySound(string clipName, Vector3 pos, float volume) => PlaySound(GetClipByName(clipName), pos, volume);
+
+    public AudioSource? PlaySoundLoop(string clipName, float volume) => PlaySoundLoop(clipName, Vector3.Zero, volume);
+
+    public AudioSource? PlaySoundLoop(string clipName, Vector3 pos, float volume)
+    {
+        AudioClip? clip = GetClipByName(clipName);
+        if (clip is null)
+        {
+            return null;
+        }
+
+        AudioSource source = PlaySource(clip, true, pos, volume);
+        StartRoutine(DisableSource(source));
+        return source;
+    }
+
+    public void PlayButtonSound() => PlaySound(ButtonSound, 1f);
+
+    public AudioClip? GetClipByName(string clipName)
+    {
+        if (audioClipDic.TryGetValue(clipName, out AudioClip? known))
+        {
+            return known;
+        }
+
+        Log.Info("<color=blue> 未序列化该音效 </color>" + clipName);
+        if (string.IsNullOrEmpty(clipResourcePath))
+        {
+            Log.Info("<color=blue> Resources路径为空 </color>" + clipName);
+            return null;
+        }
+
+        AudioClip? clip = Resources.Load<AudioClip>(clipResourcePath + "/" + clipName);
+        if (clip is null)
+        {
+            Log.Warning("<color=red> Resources加载失败 </color>" + clipName);
+            return null;
+        }
+
+        audioClipDic[clipName] = clip;
+        return clip;
+    }
+
+    public AudioSource PlaySource(AudioClip clip, bool loop, Vector3 pos, float volume)
+    {
+        AudioSource source = GetOneEmptySource();
+        source.Transform.Position = pos;
+        source.Loop = loop;
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
+        return source;
+    }
+
+    public AudioSource GetOneEmptySource()
+    {
+        foreach (AudioSource? s in audioSourceList)
+        {
+            if (s is not null && !s.Enabled)
+            {
+                s.Enabled = true;
+                return s;
+            }
+        }
+
+        var go = new GameObject("AudioSource");
+        go.Transform.SetParent(Transform, false);
+        AudioSource source = go.AddComponent<AudioSource>();
+        source.PlayOnAwake = baseSource?.PlayOnAwake ?? true;
+        source.Loop = baseSource?.Loop ?? false;
+        audioSourceList.Add(source);
+        return source;
+    }
+
+    /// <summary>Keeps the pool small: past the limit, every idle source goes.</summary>
+    public void DestroyEmptySource()
+    {
+        if (audioSourceList.Count <= emptySourceCount)
+        {
+            return;
+        }
+
+        for (int i = 0; i < audioSourceList.Count; i++)
+        {
+            if (audioSourceList[i] is AudioSource s && !s.Enabled)
+            {
+                Destroy(s.GameObject);
+                audioSourceList[i] = null;
+            }
+        }
+
+        audioSourceList.RemoveAll(s => s is null);
+    }
+
+    public IEnumerator DisableSource(AudioSource audioSource)
+    {
+        while (audioSource.IsPlaying)
+        {
+            yield return WaitEndOfFrame.Instance;
+        }
+
+        audioSource.Enabled = false;
+        DestroyEmptySource();
+    }
+
+    /// <summary>How many sources the pool holds (busy and idle).</summary>
+    internal int PoolSize => audioSourceList.Count;
+
+    protected override void Awake()
+    {
+        Log.Info("[AudioManager] created");
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        var go = new GameObject("BaseAudioSource");
+        go.Transform.SetParent(Transform, false);
+        baseSource = go.AddComponent<AudioSource>();
+        baseSource.PlayOnAwake = true;
+        baseSource.Loop = false;
+        if (audioClips is null)
+        {
+            return;
+        }
+
+        foreach (AudioClip clip in audioClips)
+        {
+            if (!audioClipDic.TryAdd(clip.Name, clip))
+            {
+                Log.Error($"[AudioManager] two clips are named '{clip.Name}'; the clips after it are not registered");
+                return;
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (baseSource != null)
+        {
+            Destroy(baseSource.GameObject);
+        }
+
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Puckway.Engine.Core;
+using Puckway.Sdk.Device;
+
+namespace Puckway.Game.Services;
+
+/// <summary>Drives the device's vibrator through the app's native class, at most one light tick per 0.15 s.</summary>
+public sealed class VibratorAndroid : Behaviour
+{
+    public static VibratorAndroid? Instance;
+
+    public float vibratorTimeDelay = 0.15f;
+
+    private bool m_isVibratoring = true;
+
+    /// <summary>True when a light tick may play now.</summary>
+    public bool CanTick => m_isVibratoring;
+
+    public void PlayLightShake()
+    {
+        m_isVibratoring = false;
+        if (DeviceBridge.IsAvailable)
+        {
+            Send(15, 30);
+        }
+
+        Invoke(nameof(InvokeTime), vibratorTimeDelay);
+    }
+
+    public void ShowLightShake()
+    {
+        if (m_isVibratoring)
+        {
+            PlayLightShake();
+        }
+    }
+
+    public void Vibrator(long time, long amplitude) => Send(time, amplitude);
+
+    public void InvokeTime() => m_isVibratoring = true;
+
+    protected override void Awake()
+    {
+        if (Exists(Instance))
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        DontDestroyOnLoad(GameObject);
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    private void Send(long time, long amplitude)
+    {
+        BridgeObject? vibrator = DeviceBridge.GetClass(DeviceBridge.VibrationClass)?.CallStatic("GetInstance", GameObject.Name);
+        vibrator?.Call("SetVibrator", new[] { time, amplitude }, -1);
+    }
+}
