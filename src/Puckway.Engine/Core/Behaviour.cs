@@ -98,6 +98,20 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>The window gained (true) or lost (false) the input focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }

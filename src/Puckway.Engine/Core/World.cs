@@ -311,6 +311,40 @@ internal static class World
         }
     }
 
+    /// <summary>Tells every awake behaviour on an active object about an application event.</summary>
+    public static void BroadcastApplicationEvent(ApplicationEvent kind, bool value)
+    {
+        int n = s_behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = s_behaviours[i];
+            if (!b.IsAlive || !b.Awoken || !b.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case ApplicationEvent.Pause:
+                        b.OnApplicationPause(value);
+                        break;
+                    case ApplicationEvent.Focus:
+                        b.OnApplicationFocus(value);
+                        break;
+                    default:
+                        b.OnApplicationQuit();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportError(e, $"{b.GetType().Name}.{kind} on '{b.Name}'");
+            }
+        }
+    }
+
     /// <summary>Destroys what was asked for this frame (and delayed destroys that are due).</summary>
     public static void ProcessDestroys()
     {

@@ -16,7 +16,7 @@ namespace Puckway.Engine.Hosting;
 /// only one host lives at a time.
 /// </summary>
 /// <remarks>
-/// Frame order: input → fixed steps (fixed tweens, FixedUpdate, trigger contacts) → Start of new
+/// Frame order: input → main-thread callbacks → fixed steps (fixed tweens, FixedUpdate, trigger contacts) → Start of new
 /// behaviours → Update → routines and invokes → frame tweens → animators, particles, audio →
 /// LateUpdate → draw → end of frame (end-of-frame waits, destruction, scene loads, settings flush).
 /// </remarks>
@@ -39,11 +39,21 @@ public class GameHost
     /// <summary>Loads the first scene at once.</summary>
     public static Scene Boot(string sceneName) => SceneManager.LoadNow(sceneName);
 
+    /// <summary>Tells the game that the application was paused (sent to the background) or resumed.</summary>
+    public static void NotifyPause(bool paused) => World.BroadcastApplicationEvent(ApplicationEvent.Pause, paused);
+
+    /// <summary>Tells the game that the window gained or lost the focus.</summary>
+    public static void NotifyFocus(bool focused) => World.BroadcastApplicationEvent(ApplicationEvent.Focus, focused);
+
+    /// <summary>Tells the game that the application is about to quit.</summary>
+    public static void NotifyQuit() => World.BroadcastApplicationEvent(ApplicationEvent.Quit, true);
+
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
         Time.BeginFrame(realDelta);
         InputSystem.Dispatch();
+        MainThread.RunPending();
 
         while (Time.TryBeginFixedStep())
         {
@@ -76,6 +86,7 @@ public class GameHost
     {
         Time.Reset();
         World.Reset();
+        MainThread.Reset();
         SceneManager.Reset();
         Routines.Reset();
         Invokes.Reset();

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Puckway.Engine.Core;
+using Puckway.Engine.Timing;
+using Puckway.Engine.UI;
 
 namespace Puckway.Engine.Input;
 
@@ -6,37 +9,78 @@ namespace Puckway.Engine.Input;
 /// Device input queued by the host and dispatched at the start of the next frame. Screen
 /// positions are in pixels with the origin at the bottom left and Y up.
 /// </summary>
-public static class InputSystem
+/// <remarks>
+/// Dispatch handles the queued events in the order they came: each pointer event goes to the UI
+/// first (pointer down, drag, up, click) and then to the swipe detectors.
+/// </remarks>
+public static partial class InputSystem
 {
-    public static void PointerDown(int pointerId, Vector2 screenPosition)
-    {
-        _ = pointerId;
-        _ = screenPosition;
-    }
+    private static readonly List<QueuedInput> s_queue = [];
 
-    public static void PointerMove(int pointerId, Vector2 screenPosition)
-    {
-        _ = pointerId;
-        _ = screenPosition;
-    }
+    public static void PointerDown(int pointerId, Vector2 screenPosition) =>
+        s_queue.Add(new QueuedInput(InputKind.Down, pointerId, screenPosition, default));
 
-    public static void PointerUp(int pointerId, Vector2 screenPosition)
-    {
-        _ = pointerId;
-        _ = screenPosition;
-    }
+    public static void PointerMove(int pointerId, Vector2 screenPosition) =>
+        s_queue.Add(new QueuedInput(InputKind.Move, pointerId, screenPosition, default));
+
+    public static void PointerUp(int pointerId, Vector2 screenPosition) =>
+        s_queue.Add(new QueuedInput(InputKind.Up, pointerId, screenPosition, default));
 
     /// <summary>A swipe from a key: every detector of that direction fires with a finger at the screen centre.</summary>
     public static void KeySwipe(SwipeDirection direction)
     {
-        _ = direction;
+        // A value that is no direction fails here, at the caller, not in a later frame.
+        _ = direction.ToVector();
+        s_queue.Add(new QueuedInput(InputKind.Key, -1, default, direction));
     }
+
+    /// <summary>The middle of the screen in pixels.</summary>
+    internal static Vector2 ScreenCentre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 
     internal static void Reset()
     {
+        s_queue.Clear();
+        ResetSwipes();
     }
 
     internal static void Dispatch()
     {
+        // Input queued by a handler during dispatch waits for the next frame.
+        int count = s_queue.Count;
+        float now = Time.UnscaledNow;
+        for (int i = 0; i < count; i++)
+        {
+            QueuedInput input = s_queue[i];
+            switch (input.Kind)
+            {
+                case InputKind.Down:
+                    bool overUI = UISystem.PointerDown(input.PointerId, input.Position);
+                    FingerDown(input.PointerId, input.Position, overUI, now);
+                    break;
+                case InputKind.Move:
+                    UISystem.PointerMove(input.PointerId, input.Position);
+                    FingerMove(input.PointerId, input.Position, now);
+                    break;
+                case InputKind.Up:
+                    UISystem.PointerUp(input.PointerId, input.Position);
+                    FingerUp(input.PointerId, input.Position, now);
+                    break;
+                default:
+                    FireKeySwipe(input.Direction, now);
+                    break;
+            }
+        }
+
+        s_queue.RemoveRange(0, count);
     }
+
+    private enum InputKind
+    {
+        Down,
+        Move,
+        Up,
+        Key,
+    }
+
+    private readonly record struct QueuedInput(InputKind Kind, int PointerId, Vector2 Position, SwipeDirection Direction);
 }

@@ -131,6 +131,21 @@ public class LifecycleTests
         Assert.Contains("good.Update", log.Entries);
     }
 
+    [Fact]
+    public void Application_events_reach_active_behaviours_only()
+    {
+        _ = new HeadlessHost();
+        var log = new EventLog();
+        Spawn(log, "on");
+        Spawn(log, "off").GameObject.SetActive(false);
+        log.Clear();
+
+        GameHost.NotifyPause(true);
+        GameHost.NotifyFocus(false);
+
+        Assert.Equal(["on.OnApplicationPause(True)", "on.OnApplicationFocus(False)"], log.Entries);
+    }
+
     private static Probe Spawn(EventLog log, string label = "p")
     {
         GameObject go = EngineObject.Instantiate(new Template(label, root =>

@@ -30,4 +30,8 @@ public sealed class Probe : Behaviour
     protected internal override void OnDisable() => Events.Add($"{Label}.OnDisable");
 
     protected internal override void OnDestroy() => Events.Add($"{Label}.OnDestroy");
+
+    protected internal override void OnApplicationPause(bool paused) => Events.Add($"{Label}.OnApplicationPause({paused})");
+
+    protected internal override void OnApplicationFocus(bool focused) => Events.Add($"{Label}.OnApplicationFocus({focused})");
 }

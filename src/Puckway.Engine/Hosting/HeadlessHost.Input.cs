@@ -1,0 +1,63 @@
+using System.Numerics;
+using Puckway.Engine.Input;
+using Puckway.Engine.UI;
+
+namespace Puckway.Engine.Hosting;
+
+/// <summary>Injected pointer and key input: each gesture queues its events and runs the frames they take.</summary>
+public partial class HeadlessHost
+{
+    /// <summary>The pointer id the headless gestures use.</summary>
+    public const int GesturePointerId = 0;
+
+    /// <summary>Presses and releases at <paramref name="screenPosition"/>, a frame each.</summary>
+    public void Click(Vector2 screenPosition)
+    {
+        InputSystem.PointerDown(GesturePointerId, screenPosition);
+        Step();
+        InputSystem.PointerUp(GesturePointerId, screenPosition);
+        Step();
+    }
+
+    /// <summary>Clicks the centre of <paramref name="target"/> as it is on the screen now.</summary>
+    public void Click(RectTransform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!target.IsAlive || !target.GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"cannot click '{target.Name}': it is not active");
+        }
+
+        Click(target.GetScreenRect().Center);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in a straight line to <paramref name="to"/> over <paramref name="frames"/> frames and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 6)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        InputSystem.PointerDown(GesturePointerId, from);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            InputSystem.PointerMove(GesturePointerId, Vector2.Lerp(from, to, (float)i / frames));
+            Step();
+        }
+
+        InputSystem.PointerUp(GesturePointerId, to);
+        Step();
+    }
+
+    /// <summary>A quick drag from the screen centre, twice as long as a default detector needs.</summary>
+    public void Swipe(SwipeDirection direction)
+    {
+        Vector2 from = InputSystem.ScreenCentre;
+        Drag(from, from + (direction.ToVector() * SwipeDetector.ToScreenPixels(2f * SwipeDetector.DefaultMinDistance)));
+    }
+
+    /// <summary>A swipe from a key, dispatched in the next frame.</summary>
+    public void KeySwipe(SwipeDirection direction)
+    {
+        InputSystem.KeySwipe(direction);
+        Step();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Puckway.Framework.Events;
+
+public delegate void EventDelegate();

@@ -1,0 +1,11 @@
+namespace Puckway.Sdk.Analytics;
+
+public enum AdAction
+{
+    Clicked,
+    Show,
+    FailedShow,
+    RewardReceived,
+    Request,
+    Loaded,
+}

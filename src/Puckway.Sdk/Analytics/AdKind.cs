@@ -1,0 +1,8 @@
+namespace Puckway.Sdk.Analytics;
+
+public enum AdKind
+{
+    RewardedVideo,
+    Interstitial,
+    Banner,
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Puckway.Engine.Core;
+
+namespace Puckway.Sdk.Analytics;
+
+/// <summary>
+/// The analytics service stand-in: every event becomes one JSON line appended to
+/// analytics.jsonl in the data folder; remote values come from a JSON document of key → text.
+/// </summary>
+public static class AnalyticsSdk
+{
+    public const string EventsFileName = "analytics.jsonl";
+    public const string RemoteValuesFileName = "remote_values.json";
+
+    private static readonly Dictionary<string, string> s_remote = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SdkTimer> s_timers = new(StringComparer.Ordinal);
+    private static AnalyticsConfig? s_config;
+    private static Func<DateTimeOffset> s_clock = () => DateTimeOffset.UtcNow;
+    private static byte[] s_signingKey = [];
+    private static string s_dimension01 = string.Empty;
+
+    /// <summary>Raised on the main thread whenever new remote values were taken in.</summary>
+    public static event Action? RemoteValuesUpdated;
+
+    public static bool IsInitialized => s_config is not null;
+
+    /// <summary>True once a remote values document has been taken in.</summary>
+    public static bool IsRemoteValuesReady { get; private set; }
+
+    public static string EventsFilePath => Path.Combine(s_config?.DataFolder ?? ".", EventsFileName);
+
+    /// <summary>Starts the SDK; reads the local remote values document if there is one.</summary>
+    public static void Initialize(AnalyticsConfig config, Func<DateTimeOffset>? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        s_config = config;
+        s_clock = clock ?? (() => DateTimeOffset.UtcNow);
+        s_signingKey = Encoding.UTF8.GetBytes(config.SecretKey);
+        if (config.GameKey.Length == 0 || config.SecretKey.Length == 0)
+        {
+            Log.Warning("Analytics: no game key or secret is configured; events are recorded unsigned.");
+        }
+
+        Directory.CreateDirectory(config.DataFolder);
+        Write("session", w => w.WriteString("game_key", config.GameKey));
+        string remoteFile = Path.Combine(config.DataFolder, RemoteValuesFileName);
+        if (File.Exists(remoteFile))
+        {
+            TryLoadRemoteValues(remoteFile);
+        }
+    }
+
+    /// <summary>Takes in a remote values document (an object of key → text or number).</summary>
+    public static void SetRemoteValues(string json, string source)
+    {
+        var values = RemoteValuesDocument.Parse(json, source);
+        s_remote.Clear();
+        foreach (KeyValuePair<string, string> kv in values)
+        {
+            s_remote[kv.Key] = kv.Value;
+        }
+
+        IsRemoteValuesReady = true;
+        RemoteValuesUpdated?.Invoke();
+    }
+
+    /// <summary>The remote value of <paramref name="key"/> as text, or <paramref name="defaultValue"/>.</summary>
+    public static string GetRemoteValue(string key, string defaultValue) =>
+        IsRemoteValuesReady && s_remote.TryGetValue(key, out string? v) ? v : defaultValue;
+
+    public static void SetCustomDimension01(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        s_dimension01 = value;
+    }
+
+    public static void AddDesignEvent(string eventId) => Write("design", w => w.WriteString("id", eventId));
+
+    public static void AddProgressionEvent(ProgressionStatus status, string part1, string part2, string? part3 = null) =>
+        Write("progression", w =>
+        {
+            w.WriteString("status", status.ToString());
+            w.WriteString("p1", part1);
+            w.WriteString("p2", part2);
+            if (part3 is not null)
+            {
+                w.WriteString("p3", part3);
+            }
+        });
+
+    public static void AddResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId) =>
+        Write("resource", w =>
+        {
+            w.WriteString("flow", flow.ToString());
+            w.WriteString("currency", currency);
+            w.WriteNumber("amount", amount);
+            w.WriteString("item_type", itemType);
+            w.WriteString("item_id", itemId);
+        });
+
+    public static void AddAdEvent(AdAction action, AdKind kind, string network, string placement, long? duration = null) =>
+        Write("ad", w =>
+        {
+            w.WriteString("action", action.ToString());
+            w.WriteString("ad_type", kind.ToString());
+            w.WriteString("network", network);
+            w.WriteString("placement", placement);
+            if (duration is long d)
+            {
+                w.WriteNumber("duration", d);
+            }
+        });
+
+    public static void StartTimer(string key) => s_timers[key] = new SdkTimer(s_clock());
+
+    public static void PauseTimer(string key)
+    {
+        if (s_timers.TryGetValue(key, out SdkTimer? t))
+        {
+            t.Pause(s_clock());
+        }
+    }
+
+    public static void ResumeTimer(string key)
+    {
+        if (s_timers.TryGetValue(key, out SdkTimer? t))
+        {
+            t.Resume(s_clock());
+        }
+    }
+
+    /// <summary>Stops a named timer and returns its running time in whole seconds (0 for an unknown timer).</summary>
+    public static long StopTimer(string key)
+    {
+        if (!s_timers.Remove(key, out SdkTimer? t))
+        {
+            return 0;
+        }
+
+        return (long)t.Elapsed(s_clock()).TotalSeconds;
+    }
+
+    /// <summary>Forgets everything (for tests and a fresh start).</summary>
+    public static void Shutdown()
+    {
+        s_config = null;
+        s_remote.Clear();
+        s_timers.Clear();
+        s_dimension01 = string.Empty;
+        IsRemoteValuesReady = false;
+        RemoteValuesUpdated = null;
+        s_signingKey = [];
+    }
+
+    private static void TryLoadRemoteValues(string path)
+    {
+        try
+        {
+            SetRemoteValues(File.ReadAllText(path), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Warning($"Analytics: remote values not taken from {path}: {e.Message}");
+        }
+    }
+
+    private static void Write(string kind, Action<Utf8JsonWriter> body)
+    {
+        if (s_config is null)
+        {
+            Log.Warning($"Analytics: a {kind} event was sent before the SDK was initialised; dropped.");
+            return;
+        }
+
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("ts", s_clock().ToString("O", CultureInfo.InvariantCulture));
+            w.WriteString("kind", kind);
+            body(w);
+            if (s_dimension01.Length > 0)
+            {
+                w.WriteString("dimension01", s_dimension01);
+            }
+
+            w.WriteEndObject();
+        }
+
+        string line = Encoding.UTF8.GetString(buffer.ToArray());
+        if (s_signingKey.Length > 0)
+        {
+            string sig = Convert.ToHexStringLower(HMACSHA256.HashData(s_signingKey, Encoding.UTF8.GetBytes(line)));
+            line = string.Concat(line.AsSpan(0, line.Length - 1), ",\"sig\":\"", sig, "\"}");
+        }
+
+        try
+        {
+            File.AppendAllText(EventsFilePath, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics: could not write to {EventsFilePath}: {e.Message}");
+        }
+    }
+}

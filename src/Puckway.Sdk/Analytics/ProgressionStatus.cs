@@ -1,0 +1,8 @@
+namespace Puckway.Sdk.Analytics;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
