@@ -103,9 +103,9 @@ internal static class DemoScene
         puff.Shape = ParticleShape.Sphere;
         puff.ShapeRadius = 0.4f;
         puff.StartLifetime = 0.6f;
-        puff.StartSpeed = 2.5f;
-        puff.StartSize = 0.35f;
-        puff.EndSizeScale = 0.2f;
+        puff.StartSpeed = 3f;
+        puff.StartSize = 0.55f;
+        puff.EndSizeScale = 0.5f;
         puff.EndAlpha = 0f;
         puff.Gravity = 0.4f;
         puff.StartColor = Color.FromHex("#FFD27A");

@@ -6,12 +6,14 @@ using EngineColor = Puckway.Engine.Core.Color;
 namespace Puckway.Desktop.Rendering;
 
 /// <summary>
-/// Our GLSL 330 shader: one directional light plus ambient, per pixel, with optional fog.
+/// Our GLSL 330 shader: one directional light plus ambient, with optional fog by view distance.
 /// Colour is texture x material colour (colDiffuse) x vertex colour, so merged level meshes carry
 /// their colours in the vertices and single draws in the material.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit per vertex: level faces are flat, so it looks the same as per pixel, and on a software
+    // rasteriser every instruction saved per pixel counts.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,50 +21,45 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 emission;
         uniform float unlit;
-        uniform vec3 viewPos;
         uniform vec4 fog;
         uniform vec2 fogRange;
-        out vec4 finalColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragFog;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
+            vec4 albedo = colDiffuse * vertexColor;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             float diffuse = max(dot(n, -lightDir), 0.0);
             // Faces turned to the sky get a little more of the ambient than those turned to the ground.
             vec3 sky = ambient * (0.85 + 0.15 * n.y);
             vec3 lit = albedo.rgb * (sky + lightColor * diffuse);
-            vec3 rgb = mix(lit, albedo.rgb, unlit) + emission;
-            float f = fog.a * clamp((distance(viewPos, fragWorld) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fog.rgb, f), albedo.a);
+            fragColor = vec4(mix(lit, albedo.rgb, unlit) + emission, albedo.a);
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragFog = fog.a * clamp((gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 fog;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(mix(c.rgb, fog.rgb, fragFog), c.a);
         }
         """;
 
@@ -71,7 +68,6 @@ internal sealed class LitShader : IDisposable
     private readonly int m_ambient;
     private readonly int m_emission;
     private readonly int m_unlit;
-    private readonly int m_viewPos;
     private readonly int m_fog;
     private readonly int m_fogRange;
     private Vector3 m_lastEmission = new(-1f);
@@ -90,15 +86,14 @@ internal sealed class LitShader : IDisposable
         m_ambient = Raylib.GetShaderLocation(Shader, "ambient");
         m_emission = Raylib.GetShaderLocation(Shader, "emission");
         m_unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        m_viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         m_fog = Raylib.GetShaderLocation(Shader, "fog");
         m_fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Sets what is the same for every draw of a frame: the sun, the ambient, the fog and the eye.</summary>
-    public void SetFrame(Light? sun, Vector3 cameraPosition)
+    /// <summary>Sets what is the same for every draw of a frame: the sun, the ambient and the fog.</summary>
+    public void SetFrame(Light? sun)
     {
         // With no light in the scene, light straight down at no strength leaves only the ambient.
         Vector3 direction = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction);
@@ -106,7 +101,6 @@ internal sealed class LitShader : IDisposable
         Set(m_lightDir, Handedness.ToRaylib(direction));
         Set(m_lightColor, color);
         Set(m_ambient, Rgb(RenderSettings.AmbientLight));
-        Set(m_viewPos, Handedness.ToRaylib(cameraPosition));
         EngineColor fog = RenderSettings.FogColor;
         Raylib.SetShaderValue(Shader, m_fog, new Vector4(fog.R, fog.G, fog.B, RenderSettings.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, m_fogRange, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);

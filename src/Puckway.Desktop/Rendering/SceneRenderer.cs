@@ -42,7 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = new ViewVolume(camera, DrawDistance);
         Rlgl.SetClipPlanes(camera.NearClip, Math.Min(camera.FarClip, DrawDistance));
         Raylib.BeginMode3D(Handedness.ToRaylib(camera));
-        m_shader.SetFrame(RenderWorld.Sun, camera.Transform.Position);
+        m_shader.SetFrame(RenderWorld.Sun);
 
         SetSurface(null);
         m_static.Draw(view, m_material);
