@@ -1,14 +1,68 @@
 namespace Puckway.Engine.Audio;
 
-/// <summary>Keeps the audio sources' playing state in step with time.</summary>
-internal static class AudioSystem
+/// <summary>
+/// Keeps the audio sources' playing state in step with real time (sounds ignore the time
+/// scale), and talks to the host's sound device through <see cref="Output"/>. Without an
+/// output every sound is silent but still starts, runs its length and ends.
+/// </summary>
+public static class AudioSystem
 {
+    private static readonly List<AudioSource> s_sources = [];
+    private static IAudioOutput? s_output;
+    private static bool s_needsCompaction;
+
+    /// <summary>
+    /// The sound device, set by the host; null is silence. On a change the old output's voices
+    /// are stopped and looping sounds move to the new one; a one-off sound already under way
+    /// stays silent until it ends.
+    /// </summary>
+    public static IAudioOutput? Output
+    {
+        get => s_output;
+        set
+        {
+            if (ReferenceEquals(s_output, value))
+            {
+                return;
+            }
+
+            IAudioOutput? old = s_output;
+            s_output = value;
+            value?.SetMasterVolume(AudioListener.Volume);
+            for (int i = 0; i < s_sources.Count; i++)
+            {
+                if (s_sources[i].IsAlive)
+                {
+                    s_sources[i].MoveVoices(old, value);
+                }
+            }
+        }
+    }
+
     internal static void Reset()
     {
+        s_sources.Clear();
+        s_output = null;
+        s_needsCompaction = false;
+        AudioListener.Reset();
     }
+
+    internal static void Register(AudioSource source) => s_sources.Add(source);
+
+    /// <summary>The source is dropped on the next advance, once it is dead.</summary>
+    internal static void Unregister() => s_needsCompaction = true;
 
     internal static void Advance(float unscaledDeltaTime)
     {
-        _ = unscaledDeltaTime;
+        if (s_needsCompaction)
+        {
+            s_sources.RemoveAll(static s => !s.IsAlive);
+            s_needsCompaction = false;
+        }
+
+        for (int i = 0; i < s_sources.Count; i++)
+        {
+            s_sources[i].AdvanceVoices(unscaledDeltaTime);
+        }
     }
 }

@@ -147,6 +147,15 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        // Objects of the previous run become "none" without callbacks, so stale references
+        // (a static Instance, say) read as gone rather than as live objects of a dead world.
+        foreach (Scene scene in s_loaded)
+        {
+            Forget(scene);
+        }
+
+        Forget(s_persistent);
+        Forget(s_loose);
         s_builders.Clear();
         s_loaded.Clear();
         s_pending.Clear();
@@ -156,6 +165,14 @@ public static class SceneManager
         s_building = null;
         SceneLoaded = null;
         SceneUnloaded = null;
+    }
+
+    private static void Forget(Scene scene)
+    {
+        foreach (GameObject root in scene.SnapshotRoots())
+        {
+            World.Forget(root);
+        }
     }
 
     private static void Unload(Scene scene)

@@ -395,6 +395,22 @@ internal static class World
         }
     }
 
+    /// <summary>Marks an object tree as gone without running any callback (a host reset).</summary>
+    public static void Forget(GameObject go)
+    {
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            Forget(go.Transform.GetChild(i).GameObject);
+        }
+
+        foreach (Component c in go.Components)
+        {
+            c.IsAlive = false;
+        }
+
+        go.IsAlive = false;
+    }
+
     private static void DestroyGameObject(GameObject go)
     {
         if (!go.IsAlive)

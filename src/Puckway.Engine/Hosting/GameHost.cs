@@ -87,6 +87,7 @@ public class GameHost
         Time.Reset();
         World.Reset();
         MainThread.Reset();
+        EngineRandom.Reset();
         SceneManager.Reset();
         Routines.Reset();
         Invokes.Reset();

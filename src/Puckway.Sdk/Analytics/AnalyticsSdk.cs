@@ -17,6 +17,7 @@ public static class AnalyticsSdk
 
     private static readonly Dictionary<string, string> s_remote = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SdkTimer> s_timers = new(StringComparer.Ordinal);
+    private static AnalyticsConfig? s_configured;
     private static AnalyticsConfig? s_config;
     private static Func<DateTimeOffset> s_clock = () => DateTimeOffset.UtcNow;
     private static byte[] s_signingKey = [];
@@ -32,19 +33,39 @@ public static class AnalyticsSdk
 
     public static string EventsFilePath => Path.Combine(s_config?.DataFolder ?? ".", EventsFileName);
 
-    /// <summary>Starts the SDK; reads the local remote values document if there is one.</summary>
-    public static void Initialize(AnalyticsConfig config, Func<DateTimeOffset>? clock = null)
+    /// <summary>Sets the build's configuration; the game starts the SDK later with <see cref="Initialize"/>.</summary>
+    public static void Configure(AnalyticsConfig config, Func<DateTimeOffset>? clock = null)
     {
         ArgumentNullException.ThrowIfNull(config);
-        s_config = config;
+        s_configured = config;
         s_clock = clock ?? (() => DateTimeOffset.UtcNow);
+    }
+
+    /// <summary>Starts the SDK; reads the local remote values document if there is one.</summary>
+    public static void Initialize()
+    {
+        if (s_configured is not AnalyticsConfig config)
+        {
+            Log.Warning("Analytics: the SDK was started without a configuration; events are dropped.");
+            return;
+        }
+
+        s_config = config;
         s_signingKey = Encoding.UTF8.GetBytes(config.SecretKey);
         if (config.GameKey.Length == 0 || config.SecretKey.Length == 0)
         {
             Log.Warning("Analytics: no game key or secret is configured; events are recorded unsigned.");
         }
 
-        Directory.CreateDirectory(config.DataFolder);
+        try
+        {
+            Directory.CreateDirectory(config.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics: the data folder {config.DataFolder} could not be made: {e.Message}");
+        }
+
         Write("session", w => w.WriteString("game_key", config.GameKey));
         string remoteFile = Path.Combine(config.DataFolder, RemoteValuesFileName);
         if (File.Exists(remoteFile))
@@ -147,6 +168,7 @@ public static class AnalyticsSdk
     public static void Shutdown()
     {
         s_config = null;
+        s_configured = null;
         s_remote.Clear();
         s_timers.Clear();
         s_dimension01 = string.Empty;

@@ -59,6 +59,20 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_new_host_leaves_the_objects_of_the_old_one_gone()
+    {
+        _ = new HeadlessHost();
+        var old = new GameObject("old");
+        EngineObject.DontDestroyOnLoad(old);
+        var loose = new GameObject("loose").AddComponent<Probe>();
+
+        _ = new HeadlessHost();
+
+        Assert.True(old == null);
+        Assert.True(loose == null);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_names_it()
     {
         _ = new HeadlessHost();

@@ -1,0 +1,25 @@
+namespace Puckway.Engine.Audio;
+
+/// <summary>The ears of the game: one volume over every sound.</summary>
+public static class AudioListener
+{
+    private static float s_volume = 1f;
+
+    /// <summary>The global volume, 0..1, applied by the audio output to every voice.</summary>
+    public static float Volume
+    {
+        get => s_volume;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the listener volume must be a number in 0..1");
+            }
+
+            s_volume = Math.Clamp(value, 0f, 1f);
+            AudioSystem.Output?.SetMasterVolume(s_volume);
+        }
+    }
+
+    internal static void Reset() => s_volume = 1f;
+}

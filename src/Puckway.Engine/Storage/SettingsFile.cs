@@ -1,0 +1,164 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Puckway.Engine.Storage;
+
+/// <summary>
+/// The settings file format: {"version":1,"ints":{…},"floats":{…},"strings":{…}}. Floats are
+/// written in their shortest exact form; the values JSON has no number for (NaN, ±Infinity) as
+/// the strings "NaN", "Infinity" and "-Infinity".
+/// </summary>
+internal static class SettingsFile
+{
+    public const int Version = 1;
+
+    private const string NaN = "NaN";
+    private const string Infinity = "Infinity";
+    private const string MinusInfinity = "-Infinity";
+
+    private static readonly JsonWriterOptions s_writerOptions = new()
+    {
+        Indented = true,
+        // Keeps non-ASCII text readable in the file; it is never embedded in a web page.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private static readonly JsonDocument s_emptySection = JsonDocument.Parse("{}");
+
+    /// <summary>Reads the file; throws <see cref="InvalidDataException"/> or <see cref="JsonException"/> if it is not a settings file.</summary>
+    public static SettingsSlots Read(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        using JsonDocument document = JsonDocument.Parse(bytes);
+        JsonElement root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException($"the top level is {Describe(root)}, not an object");
+        }
+
+        if (!root.TryGetProperty("version", out JsonElement version)
+            || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out int number)
+            || number != Version)
+        {
+            throw new InvalidDataException($"\"version\" must be {Version}");
+        }
+
+        var slots = new SettingsSlots();
+        foreach (JsonProperty entry in Section(root, "ints").EnumerateObject())
+        {
+            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
+            {
+                throw Invalid("ints", entry, "a whole number in the int range");
+            }
+
+            slots.Ints[entry.Name] = value;
+        }
+
+        foreach (JsonProperty entry in Section(root, "floats").EnumerateObject())
+        {
+            slots.Floats[entry.Name] = ReadFloat(entry);
+        }
+
+        foreach (JsonProperty entry in Section(root, "strings").EnumerateObject())
+        {
+            if (entry.Value.ValueKind != JsonValueKind.String)
+            {
+                throw Invalid("strings", entry, "a string");
+            }
+
+            slots.Strings[entry.Name] = entry.Value.GetString()!;
+        }
+
+        return slots;
+    }
+
+    /// <summary>Writes the whole file to <paramref name="stream"/>.</summary>
+    public static void Write(Stream stream, SettingsSlots slots)
+    {
+        using var writer = new Utf8JsonWriter(stream, s_writerOptions);
+        writer.WriteStartObject();
+        writer.WriteNumber("version", Version);
+
+        writer.WriteStartObject("ints");
+        foreach (KeyValuePair<string, int> slot in slots.Ints)
+        {
+            writer.WriteNumber(slot.Key, slot.Value);
+        }
+
+        writer.WriteEndObject();
+
+        writer.WriteStartObject("floats");
+        foreach (KeyValuePair<string, float> slot in slots.Floats)
+        {
+            if (float.IsFinite(slot.Value))
+            {
+                writer.WriteNumber(slot.Key, slot.Value);
+            }
+            else
+            {
+                writer.WriteString(slot.Key, float.IsNaN(slot.Value) ? NaN : slot.Value > 0f ? Infinity : MinusInfinity);
+            }
+        }
+
+        writer.WriteEndObject();
+
+        writer.WriteStartObject("strings");
+        foreach (KeyValuePair<string, string> slot in slots.Strings)
+        {
+            writer.WriteString(slot.Key, slot.Value);
+        }
+
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        stream.WriteByte((byte)'\n');
+    }
+
+    private static float ReadFloat(JsonProperty entry)
+    {
+        JsonElement value = entry.Value;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number))
+        {
+            return number;
+        }
+
+        string? named = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        return named switch
+        {
+            NaN => float.NaN,
+            Infinity => float.PositiveInfinity,
+            MinusInfinity => float.NegativeInfinity,
+            _ => throw Invalid("floats", entry, "a float"),
+        };
+    }
+
+    /// <summary>A section of the file; a missing section is empty.</summary>
+    private static JsonElement Section(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out JsonElement section))
+        {
+            return s_emptySection.RootElement;
+        }
+
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException($"\"{name}\" is {Describe(section)}, not an object");
+        }
+
+        return section;
+    }
+
+    private static InvalidDataException Invalid(string section, JsonProperty entry, string expected) =>
+        new($"{section}.{entry.Name} is {Describe(entry.Value)}, not {expected}");
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => $"the string \"{value.GetString()}\"",
+        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => $"the value {value.GetRawText()}",
+        _ => "null",
+    };
+}

@@ -1,0 +1,17 @@
+using Puckway.Engine.Core;
+
+namespace Puckway.Framework.Animation;
+
+/// <summary>Relays a clip's numbered and finished events to code that subscribes.</summary>
+public sealed class AnimationEvent : Behaviour
+{
+    public event Action<int>? onAnimEvent;
+
+    public event Action? onAnimFinished;
+
+    /// <summary>Raised by a clip event; calls the listeners in subscription order.</summary>
+    public void OnAnimEvent(int msgid) => onAnimEvent?.Invoke(msgid);
+
+    /// <summary>Raised by a clip event at the end of a clip.</summary>
+    public void OnAnimFinished() => onAnimFinished?.Invoke();
+}

@@ -1,0 +1,17 @@
+using Puckway.Engine.Core;
+using Puckway.Framework.AttrValues;
+
+namespace Puckway.Game.Analytics;
+
+/// <summary>The player's A/B group: drawn once at the first start and kept.</summary>
+public sealed class ABTest
+{
+    public BoolAttrValue UseALevel = new("AB_UseALevel", false);
+
+    public void Init()
+    {
+        EngineRandom.InitState(DateTime.Now.Millisecond);
+        UseALevel.Default = EngineRandom.Value < 0.5f;
+        UseALevel.Init();
+    }
+}

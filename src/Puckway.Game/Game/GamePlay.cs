@@ -1,0 +1,243 @@
+using System.Collections;
+using System.Globalization;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+using Puckway.Engine.Storage;
+using Puckway.Engine.Timing;
+using Puckway.Engine.UI;
+using Puckway.Game.Analytics;
+
+namespace Puckway.Game.Game;
+
+using Game = GGame.Game;
+
+/// <summary>
+/// The session controller: one for the whole process. It loads the profile, reloads the level at
+/// every reset, tracks the game state and the level's score, and offers the operations the screens
+/// call to play, restart, revive or go to the next level.
+/// </summary>
+public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    public const int LevelAssetCount = 30;
+
+    public static GamePlay? Instance;
+
+    public GameState GameState;
+    public Camera? GameCamera;
+    public bool IsNewRecord;
+    public int ResetCount;
+    public object? LevelDatasA;
+
+    private float m_progress;
+    private int m_score;
+
+    public bool IsStageReady { get; private set; }
+
+    public int CurrentLevel { get; private set; }
+
+    public int Score
+    {
+        get => m_score;
+        set => m_score = value;
+    }
+
+    public float Progress
+    {
+        get => m_progress;
+        set => m_progress = value;
+    }
+
+    public bool IsPlaying => GameState is GameState.Hall or GameState.Gaming;
+
+    public bool IsGameState => GameState == GameState.Gaming;
+
+    /// <summary>The asset name of a level: levels cycle through the thirty assets.</summary>
+    public static string LevelAssetName(int level)
+    {
+        int index = ((level - 1) % LevelAssetCount) + 1;
+        return string.Format(CultureInfo.InvariantCulture, "Levels/Level_{0:D3}", index);
+    }
+
+    public void Play() => ResetAndEnter();
+
+    public void Restart() => ResetAndEnter();
+
+    public void NextLevel() => ResetAndEnter();
+
+    public void EnterHallState() => ResetAndEnter();
+
+    /// <summary>Back into play where the run stopped: the level, the runner and the score stay.</summary>
+    public void Revive() => EnterGameState();
+
+    public bool ResetTheme() => true;
+
+    public void ResetGame(bool isHall)
+    {
+        _ = isHall;
+        Score = 0;
+        IsStageReady = false;
+        Time.TimeScale = 1f;
+        CurrentLevel = Game.User.LevelNum;
+        Progress = 0f;
+        StartRoutine(ResetRoutine());
+    }
+
+    public void EnterGameState()
+    {
+        GameState = GameState.Gaming;
+        Time.TimeScale = 1f;
+        Game.User.CurrentPlayCount += 1;
+        GAWrapper? ga = GAWrapper.Instance;
+        ga?.OnProgressionStart(CurrentLevel);
+        ga?.PE_StartGameTimes(CurrentLevel);
+        if (CurrentLevel == Game.User.LevelNum && Game.User.LevelPlayNew.Value != CurrentLevel)
+        {
+            Game.User.LevelPlayNew.Value = CurrentLevel;
+            ga?.PE_StartGamePeople(CurrentLevel);
+        }
+    }
+
+    public void EnterResultState(bool isSucc)
+    {
+        _ = isSucc;
+        if (GameState == GameState.Result)
+        {
+            return;
+        }
+
+        GameState = GameState.Result;
+        IsNewRecord = false;
+        if (Score > Game.User.BestScore.Value)
+        {
+            Game.User.BestScore.Value = Score;
+            IsNewRecord = true;
+        }
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsStageReady)
+        {
+            return;
+        }
+
+        switch (GameState)
+        {
+            case GameState.Result:
+                return;
+            case GameState.Hall:
+                ResetGame(false);
+                EnterGameState();
+                break;
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+    }
+
+    public void OnOpenSettingScreen()
+    {
+    }
+
+    public void OnCloseSettingScreen()
+    {
+    }
+
+    public void ShowGuide()
+    {
+    }
+
+    public void CloseGuide()
+    {
+    }
+
+    protected override void Awake()
+    {
+        if (Exists(Instance))
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        DontDestroyOnLoad(GameObject);
+        Instance = this;
+        GameState = GameState.Hall;
+        IsStageReady = false;
+        EngineRandom.InitState(DateTime.Now.Millisecond);
+        Game.User.Init();
+        Game.LevelManager.Init();
+        LevelDatasA = Resources.Load<TextAsset>("Table/LevelTable_LevelDatas_a");
+    }
+
+    protected override void OnEnable()
+    {
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        SceneManager.SceneUnloaded += OnSceneUnloaded;
+    }
+
+    protected override void OnDisable()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        SceneManager.SceneUnloaded -= OnSceneUnloaded;
+    }
+
+    protected override void Start()
+    {
+        ResetGame(false);
+        EnterGameState();
+        GAWrapper.Instance?.DE_Enter();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "OnSceneLoaded: {0}, {1}", scene.Name, mode));
+        if (scene.Name.StartsWith("House", StringComparison.Ordinal))
+        {
+            SceneManager.SetActiveScene(scene);
+        }
+    }
+
+    private static void OnSceneUnloaded(Scene scene)
+    {
+        Log.Info("OnSceneUnLoaded: " + scene.Name);
+        if (scene.Name.StartsWith("House", StringComparison.Ordinal) && SceneManager.GetSceneByName(GameScenes.Main) is Scene main)
+        {
+            SceneManager.SetActiveScene(main);
+        }
+    }
+
+    private void ResetAndEnter()
+    {
+        ResetGame(false);
+        EnterGameState();
+    }
+
+    private IEnumerator ResetRoutine()
+    {
+        LoadLevel();
+        IsStageReady = true;
+        yield return null;
+    }
+
+    private void LoadLevel()
+    {
+        string name = LevelAssetName(CurrentLevel);
+        if (Resources.Load<TextAsset>(name) is null)
+        {
+            Log.Error($"Level {CurrentLevel}: the level asset '{name}' is missing");
+        }
+    }
+}

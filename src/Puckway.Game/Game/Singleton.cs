@@ -1,0 +1,15 @@
+namespace Puckway.Game.Game;
+
+/// <summary>Holds the one instance of a plain service class, made by <see cref="Create"/>.</summary>
+public static class Singleton<T>
+    where T : class
+{
+    private static T? _instance;
+
+    public static T? Instance => _instance;
+
+    /// <summary>Makes a new T with its parameterless constructor (public or not), replacing any earlier one.</summary>
+    public static void Create() => _instance = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
+
+    public static void Destroy() => _instance = null;
+}

@@ -1,0 +1,183 @@
+using System.Text.RegularExpressions;
+using Puckway.Engine.Core;
+using Puckway.Engine.Hosting;
+using Puckway.Engine.Storage;
+
+namespace Puckway.Engine.Tests.Storage;
+
+public partial class SettingsStoreFileTests
+{
+    [Fact]
+    public void Changes_are_written_once_at_the_end_of_the_frame_that_made_them()
+    {
+        using var folder = new TempFolder();
+        string file = folder["data/puckway/settings.json"];
+        var host = new HeadlessHost();
+        SettingsStore.Open(file);
+        bool onDiskDuringFrame = true;
+        host.Draw = () =>
+        {
+            SettingsStore.SetInt("coins", 10);
+            SettingsStore.SetInt("coins", 12);
+            SettingsStore.SetString("skin", "red");
+            onDiskDuringFrame = File.Exists(file);
+        };
+
+        host.Step();
+        host.Draw = null;
+
+        Assert.False(onDiskDuringFrame);
+        Assert.Equal(12, ReadBack(file).Ints["coins"]);
+
+        // A rewrite would bring the file back: unchanged frames and same-value sets write nothing.
+        File.Delete(file);
+        host.RunFrames(3);
+        SettingsStore.SetInt("coins", 12);
+        host.Step();
+        Assert.False(File.Exists(file));
+
+        SettingsStore.SetInt("coins", 13);
+        Assert.False(File.Exists(file));
+        host.Step();
+        Assert.Equal(13, ReadBack(file).Ints["coins"]);
+    }
+
+    [Fact]
+    public void Save_writes_at_once()
+    {
+        using var folder = new TempFolder();
+        _ = new HeadlessHost();
+        SettingsStore.Open(folder["settings.json"]);
+        SettingsStore.SetFloat("volume", 0.5f);
+
+        SettingsStore.Save();
+
+        Assert.Equal(0.5f, ReadBack(folder["settings.json"]).Floats["volume"]);
+    }
+
+    [Fact]
+    public void Reopening_reads_back_every_value_exactly()
+    {
+        float[] floats = [0.1f, 1f / 3f, -0f, float.Epsilon, float.MaxValue, -123456.79f, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        string[] strings = ["", "Ünïcödé ß €", "dice 🎲 and 漢字", "quote \" backslash \\ tab \t new\nline"];
+        using var folder = new TempFolder();
+        string file = folder["settings.json"];
+        var host = new HeadlessHost();
+        SettingsStore.Open(file);
+        SettingsStore.SetInt("min", int.MinValue);
+        SettingsStore.SetInt("max", int.MaxValue);
+        for (int i = 0; i < floats.Length; i++)
+        {
+            SettingsStore.SetFloat($"f{i}", floats[i]);
+        }
+
+        for (int i = 0; i < strings.Length; i++)
+        {
+            SettingsStore.SetString($"s{i}", strings[i]);
+        }
+
+        host.Step();
+        using var log = new LogCapture();
+        _ = new HeadlessHost();
+        SettingsStore.Open(file);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(int.MinValue, SettingsStore.GetInt("min"));
+        Assert.Equal(int.MaxValue, SettingsStore.GetInt("max"));
+        for (int i = 0; i < floats.Length; i++)
+        {
+            Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(SettingsStore.GetFloat($"f{i}")));
+        }
+
+        for (int i = 0; i < strings.Length; i++)
+        {
+            Assert.Equal(strings[i], SettingsStore.GetString($"s{i}"));
+        }
+
+        string text = File.ReadAllText(file);
+        Assert.Contains("\"version\": 1", text, StringComparison.Ordinal);
+        Assert.Contains("Ünïcödé ß €", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"version\": 1, \"ints\": {\"coins\": 3}")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\": {\"coins\": 3}}")]
+    [InlineData("{\"version\": 2}")]
+    [InlineData("{\"version\": 1, \"ints\": [3]}")]
+    [InlineData("{\"version\": 1, \"ints\": {\"coins\": 1.5}}")]
+    [InlineData("{\"version\": 1, \"ints\": {\"coins\": 99999999999}}")]
+    [InlineData("{\"version\": 1, \"floats\": {\"volume\": \"loud\"}}")]
+    [InlineData("{\"version\": 1, \"strings\": {\"skin\": 3}}")]
+    public void An_unreadable_file_is_moved_aside_and_the_store_starts_from_defaults(string content)
+    {
+        using var folder = new TempFolder();
+        string file = folder.Write("settings.json", content);
+        var host = new HeadlessHost();
+        using var log = new LogCapture();
+
+        SettingsStore.Open(file);
+
+        string message = log.Single(LogLevel.Warning);
+        string aside = Assert.Single(Directory.GetFiles(folder.Path));
+        Assert.Matches(AsideName(), Path.GetFileName(aside));
+        Assert.Contains(file, message, StringComparison.Ordinal);
+        Assert.Contains(aside, message, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(SettingsStore.HasKey("coins"));
+
+        SettingsStore.SetInt("coins", 4);
+        host.Step();
+        Assert.Equal(4, ReadBack(file).Ints["coins"]);
+        Assert.True(File.Exists(aside));
+    }
+
+    [Fact]
+    public void A_temp_file_left_by_a_crash_is_ignored_and_removed()
+    {
+        using var folder = new TempFolder();
+        string file = folder.Write("settings.json", "{\"version\": 1, \"ints\": {\"coins\": 3}}");
+        folder.Write("settings.json.tmp", "{\"version\": 1, \"ints\": {\"coi");
+        _ = new HeadlessHost();
+        using var log = new LogCapture();
+
+        SettingsStore.Open(file);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(3, SettingsStore.GetInt("coins"));
+        Assert.Equal([file], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_tried_again_at_the_next_change()
+    {
+        using var folder = new TempFolder();
+        string file = folder["settings.json"];
+        var host = new HeadlessHost();
+        SettingsStore.Open(file);
+        // A folder where the temp file goes makes the write fail, even for root.
+        Directory.CreateDirectory(file + ".tmp");
+        using var log = new LogCapture();
+
+        SettingsStore.SetInt("coins", 1);
+        host.Step();
+
+        Assert.Contains(file, log.Single(LogLevel.Error), StringComparison.Ordinal);
+        Directory.Delete(file + ".tmp");
+        host.Step();
+        Assert.False(File.Exists(file));
+
+        SettingsStore.SetInt("gems", 2);
+        host.Step();
+        SettingsSlots saved = ReadBack(file);
+        Assert.Equal(1, saved.Ints["coins"]);
+        Assert.Equal(2, saved.Ints["gems"]);
+    }
+
+    /// <summary>Reads the file as the store would, without touching the store in use.</summary>
+    private static SettingsSlots ReadBack(string file) => SettingsFile.Read(file);
+
+    [GeneratedRegex(@"^settings\.json\.unreadable-\d{8}-\d{6}$")]
+    private static partial Regex AsideName();
+}
