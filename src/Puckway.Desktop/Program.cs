@@ -1,6 +1,9 @@
+using Puckway.Desktop.Audio;
 using Puckway.Desktop.Demo;
 using Puckway.Desktop.Rendering;
+using Puckway.Engine.Audio;
 using Puckway.Engine.Hosting;
+using Puckway.Engine.Storage;
 
 namespace Puckway.Desktop;
 
@@ -36,13 +39,17 @@ internal static class Program
     {
         bool screenshot = options.ScreenshotPath is not null;
         using DesktopWindow window = DesktopWindow.Open(vsync: options.VSync && !screenshot, msaa: options.Msaa);
+        using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
         var host = new GameHost(window.Width, window.Height);
+        AudioSystem.Output = audio;
+        SettingsStore.Open(Path.Combine(DataFolder.Resolve(options.DataDir), SettingsStore.DefaultFileName));
         DemoScene.Register();
         GameHost.Boot(DemoScene.Name);
 
         int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; !window.ShouldClose; frame++)
         {
+            audio?.Update();
             if (!screenshot)
             {
                 window.RunFrame(host);

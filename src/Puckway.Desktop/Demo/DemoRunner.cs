@@ -3,6 +3,7 @@ using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Input;
 using Puckway.Engine.Rendering;
+using Puckway.Engine.Tweening;
 using Puckway.Engine.UI;
 
 namespace Puckway.Desktop.Demo;
@@ -10,11 +11,16 @@ namespace Puckway.Desktop.Demo;
 /// <summary>The demo's cube: a swipe slides it cell by cell until a wall stops it, with a puff where it lands.</summary>
 internal sealed class DemoRunner : Behaviour
 {
-    private const float CellsPerSecond = 14f;
+    private const float SecondsPerCell = 0.07f;
 
-    private Vector3 m_target;
-    private bool m_moving;
+    private readonly Action m_arrived;
+    private Tween? m_slide;
     private int m_moves;
+
+    public DemoRunner()
+    {
+        m_arrived = Arrive;
+    }
 
     public DemoMaze Maze { get; set; } = new();
 
@@ -26,7 +32,7 @@ internal sealed class DemoRunner : Behaviour
 
     public void Slide(SwipeDirection direction)
     {
-        if (m_moving)
+        if (m_slide is { IsActive: true })
         {
             return;
         }
@@ -45,41 +51,25 @@ internal sealed class DemoRunner : Behaviour
             return;
         }
 
+        int cells = Math.Abs(x - Cell.X) + Math.Abs(z - Cell.Z);
         Cell = (x, z);
-        m_target = CellCentre(x, z);
-        m_moving = true;
+        m_slide = Transform.MoveTo(CellCentre(x, z), cells * SecondsPerCell).OnComplete(m_arrived);
     }
 
     public void ResetToStart()
     {
+        m_slide?.Kill();
+        m_slide = null;
         Cell = Maze.Start;
-        m_target = CellCentre(Cell.X, Cell.Z);
-        Transform.Position = m_target;
-        m_moving = false;
+        Transform.Position = CellCentre(Cell.X, Cell.Z);
         m_moves = 0;
         ShowMoves();
     }
 
     protected override void Awake() => ResetToStart();
 
-    protected override void Update()
+    private void Arrive()
     {
-        if (!m_moving)
-        {
-            return;
-        }
-
-        Vector3 position = Transform.Position;
-        Vector3 toTarget = m_target - position;
-        float step = CellsPerSecond * Engine.Timing.Time.DeltaTime;
-        if (toTarget.Length() > step)
-        {
-            Transform.Position = position + (Vector3.Normalize(toTarget) * step);
-            return;
-        }
-
-        Transform.Position = m_target;
-        m_moving = false;
         m_moves++;
         ShowMoves();
         Puff?.Emit(24);

@@ -19,6 +19,7 @@ internal static class DemoScene
     private static readonly Color FloorB = Color.FromHex("#D9D2C2");
     private static readonly Color Wall = Color.FromHex("#5B8DB8");
     private static readonly Color Runner = Color.FromHex("#F28C28");
+    private static readonly Color Puck = Color.FromHex("#F4C430");
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -28,6 +29,7 @@ internal static class DemoScene
         AddCamera(maze);
         AddLight();
         AddMaze(maze);
+        AddPucks();
         DemoRunner runner = AddRunner(maze);
         AddSwipes(runner);
         AddHud(runner);
@@ -72,6 +74,21 @@ internal static class DemoScene
                     AddBox(root, new Vector3(x, -0.1f, z), new Vector3(1f, 0.2f, 1f), (x + z) % 2 == 0 ? floorA : floorB);
                 }
             }
+        }
+    }
+
+    /// <summary>A few flat discs drawn one by one, as moving objects are.</summary>
+    private static void AddPucks()
+    {
+        var material = new Material(Puck, "puck");
+        foreach ((int x, int z) in new[] { (1, 3), (7, 3), (4, 6), (1, 10), (5, 10) })
+        {
+            var go = new GameObject("Puck");
+            go.Transform.Position = new Vector3(x, 0.06f, z);
+            go.Transform.LocalScale = new Vector3(0.6f, 0.06f, 0.6f);
+            MeshRenderer r = go.AddComponent<MeshRenderer>();
+            r.Mesh = Mesh.Cylinder;
+            r.SharedMaterial = material;
         }
     }
 
