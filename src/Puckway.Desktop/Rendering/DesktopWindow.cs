@@ -48,8 +48,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How many moving meshes the last frame drew one by one.</summary>
     public int DynamicDrawCount => m_scene.DynamicDrawCount;
 
-    /// <summary>How many squares of static geometry are merged, and how often one was rebuilt.</summary>
-    public (int Chunks, int Rebuilds) StaticStats => (m_scene.Static.ChunkCount, m_scene.Static.RebuildCount);
+    /// <summary>How many squares of static geometry are merged, how often one was rebuilt, and their vertices.</summary>
+    public (int Chunks, int Rebuilds, int Vertices) StaticStats => (m_scene.Static.ChunkCount, m_scene.Static.RebuildCount, m_scene.Static.VertexCount);
 
     /// <summary>Opens a resizable window. MSAA smooths edges but costs about 40 % on software GL.</summary>
     public static DesktopWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, bool msaa = false, string title = "Puckway")

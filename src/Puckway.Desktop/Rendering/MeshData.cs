@@ -20,6 +20,8 @@ internal sealed class MeshData
     private byte[] m_colors = new byte[4 * 1024];
     private float[] m_uv = new float[2 * 1024];
     private ushort[] m_indices = new ushort[3 * 1024];
+    private Vector3[] m_world = new Vector3[256];
+    private int[] m_remap = new int[256];
 
     public int VertexCount { get; private set; }
 
@@ -40,43 +42,47 @@ internal sealed class MeshData
 
     public bool Fits(EngineMesh mesh) => VertexCount + mesh.VertexCount <= MaxVertices;
 
-    /// <summary>Appends a mesh placed by <paramref name="localToWorld"/>, its vertex colours multiplied by <paramref name="tint"/>.</summary>
-    public void Append(EngineMesh mesh, Matrix4x4 localToWorld, EngineColor tint)
+    /// <summary>
+    /// Appends a mesh placed by <paramref name="localToWorld"/>, its vertex colours multiplied by
+    /// <paramref name="tint"/>. Triangles that <paramref name="hidden"/> knows to be covered are
+    /// left out, and so are the vertices only they used.
+    /// </summary>
+    public void Append(EngineMesh mesh, Matrix4x4 localToWorld, EngineColor tint, TouchingFaces? hidden = null)
     {
         if (!Fits(mesh))
         {
             throw new InvalidOperationException($"mesh '{mesh.Name}' has {mesh.VertexCount} vertices; the desktop host draws at most {MaxVertices} in one mesh");
         }
 
-        // Normals follow the inverse transpose, which keeps them upright under uneven scale.
-        Matrix4x4 normalMatrix = Matrix4x4.Invert(localToWorld, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : localToWorld;
         ReadOnlySpan<Vector3> vertices = mesh.Vertices;
-        ReadOnlySpan<Vector3> normals = mesh.Normals;
-        ReadOnlySpan<EngineColor> colors = mesh.Colors;
-        ReadOnlySpan<Vector2> uv = mesh.UV;
-        int first = VertexCount;
-        Grow(VertexCount + vertices.Length, IndexCount + mesh.Triangles.Length);
-        for (int i = 0; i < vertices.Length; i++)
+        ReadOnlySpan<int> triangles = mesh.Triangles;
+        Grow(VertexCount + vertices.Length, IndexCount + triangles.Length);
+        if (m_world.Length < vertices.Length)
         {
-            Vector3 world = Vector3.Transform(vertices[i], localToWorld);
-            BoundsMin = Vector3.Min(BoundsMin, world);
-            BoundsMax = Vector3.Max(BoundsMax, world);
-            Vector3 normal = normals.Length > 0 ? Vector3.TransformNormal(normals[i], normalMatrix) : Vector3.UnitY;
-            normal = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
-            EngineColor color = colors.Length > 0 ? colors[i] * tint : tint;
-
-            // Engine UVs start at the bottom of the image, raylib's at its top row.
-            Vector2 texCoord = uv.Length > 0 ? new Vector2(uv[i].X, 1f - uv[i].Y) : Vector2.Zero;
-            Put(Handedness.ToRaylib(world), Handedness.ToRaylib(normal), color, texCoord);
+            m_world = new Vector3[vertices.Length];
+            m_remap = new int[vertices.Length];
         }
 
-        ReadOnlySpan<int> triangles = mesh.Triangles;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            m_world[i] = Vector3.Transform(vertices[i], localToWorld);
+            m_remap[i] = -1;
+        }
+
+        // Normals follow the inverse transpose, which keeps them upright under uneven scale.
+        Matrix4x4 normalMatrix = Matrix4x4.Invert(localToWorld, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : localToWorld;
         for (int i = 0; i < triangles.Length; i += 3)
         {
-            (int a, int b, int c) = Handedness.Wind(triangles[i], triangles[i + 1], triangles[i + 2]);
-            m_indices[IndexCount++] = (ushort)(first + a);
-            m_indices[IndexCount++] = (ushort)(first + b);
-            m_indices[IndexCount++] = (ushort)(first + c);
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            if (hidden is not null && hidden.IsHidden(m_world[a], m_world[b], m_world[c]))
+            {
+                continue;
+            }
+
+            (a, b, c) = Handedness.Wind(a, b, c);
+            m_indices[IndexCount++] = Emit(mesh, a, normalMatrix, tint);
+            m_indices[IndexCount++] = Emit(mesh, b, normalMatrix, tint);
+            m_indices[IndexCount++] = Emit(mesh, c, normalMatrix, tint);
         }
     }
 
@@ -110,22 +116,44 @@ internal sealed class MeshData
         return mesh;
     }
 
-    private void Put(Vector3 position, Vector3 normal, EngineColor color, Vector2 uv)
+    /// <summary>The merged index of a mesh vertex, writing the vertex the first time a kept triangle uses it.</summary>
+    private ushort Emit(EngineMesh mesh, int vertex, Matrix4x4 normalMatrix, EngineColor tint)
     {
+        if (m_remap[vertex] >= 0)
+        {
+            return (ushort)m_remap[vertex];
+        }
+
+        Vector3 world = m_world[vertex];
+        BoundsMin = Vector3.Min(BoundsMin, world);
+        BoundsMax = Vector3.Max(BoundsMax, world);
+        ReadOnlySpan<Vector3> normals = mesh.Normals;
+        Vector3 normal = normals.Length > 0 ? Vector3.TransformNormal(normals[vertex], normalMatrix) : Vector3.UnitY;
+        normal = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        EngineColor color = mesh.Colors.Length > 0 ? mesh.Colors[vertex] * tint : tint;
+
+        // Engine UVs start at the bottom of the image, raylib's at its top row.
+        ReadOnlySpan<Vector2> uv = mesh.UV;
+        Vector2 texCoord = uv.Length > 0 ? new Vector2(uv[vertex].X, 1f - uv[vertex].Y) : Vector2.Zero;
+
         int v = VertexCount++;
-        m_positions[(v * 3) + 0] = position.X;
-        m_positions[(v * 3) + 1] = position.Y;
-        m_positions[(v * 3) + 2] = position.Z;
-        m_normals[(v * 3) + 0] = normal.X;
-        m_normals[(v * 3) + 1] = normal.Y;
-        m_normals[(v * 3) + 2] = normal.Z;
+        Vector3 p = Handedness.ToRaylib(world);
+        Vector3 n = Handedness.ToRaylib(normal);
+        m_positions[(v * 3) + 0] = p.X;
+        m_positions[(v * 3) + 1] = p.Y;
+        m_positions[(v * 3) + 2] = p.Z;
+        m_normals[(v * 3) + 0] = n.X;
+        m_normals[(v * 3) + 1] = n.Y;
+        m_normals[(v * 3) + 2] = n.Z;
         Raylib_cs.Color c = ColorConversion.ToRaylib(color);
         m_colors[(v * 4) + 0] = c.R;
         m_colors[(v * 4) + 1] = c.G;
         m_colors[(v * 4) + 2] = c.B;
         m_colors[(v * 4) + 3] = c.A;
-        m_uv[(v * 2) + 0] = uv.X;
-        m_uv[(v * 2) + 1] = uv.Y;
+        m_uv[(v * 2) + 0] = texCoord.X;
+        m_uv[(v * 2) + 1] = texCoord.Y;
+        m_remap[vertex] = v;
+        return (ushort)v;
     }
 
     private void Grow(int vertices, int indices)

@@ -9,7 +9,8 @@ namespace Puckway.Desktop.Rendering;
 /// Merges static level geometry per square of ground (<see cref="ChunkSize"/> units a side) into
 /// indexed meshes with vertex colours. Each frame it compares every static renderer with what it
 /// last merged (placement, mesh, material and visibility versions) and rebuilds only the squares
-/// where something changed. Static renderers with a texture, glow or no lighting are drawn one by one.
+/// where something changed. Faces where two static meshes touch are left out. Static renderers
+/// with a texture, glow, transparency or no lighting are drawn one by one.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -19,11 +20,27 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Dictionary<(int X, int Z), StaticChunk> m_chunks = [];
     private readonly List<MeshRenderer> m_gone = [];
     private readonly MeshData m_data = new();
+    private readonly TouchingFaces m_touching = new();
     private int m_frame;
 
     public int ChunkCount => m_chunks.Count;
 
     public int RebuildCount { get; private set; }
+
+    /// <summary>Vertices in all merged meshes.</summary>
+    public int VertexCount
+    {
+        get
+        {
+            int sum = 0;
+            foreach (StaticChunk chunk in m_chunks.Values)
+            {
+                sum += chunk.VertexCount;
+            }
+
+            return sum;
+        }
+    }
 
     /// <summary>True for renderers merged here rather than drawn one by one.</summary>
     public static bool Merges(MeshRenderer r)
@@ -82,7 +99,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             if (chunk.Dirty)
             {
-                chunk.Rebuild(m_data);
+                chunk.Rebuild(m_data, m_touching);
                 RebuildCount++;
             }
         }

@@ -24,18 +24,30 @@ internal sealed class StaticChunk : IDisposable
 
     public int PartCount => m_parts.Count;
 
-    /// <summary>Merges the visible members again, starting a new part whenever one would pass 65,535 vertices.</summary>
-    public void Rebuild(MeshData data)
+    /// <summary>
+    /// Merges the visible members again, leaving out the faces where two of them touch, and
+    /// starting a new part whenever one would pass 65,535 vertices.
+    /// </summary>
+    public void Rebuild(MeshData data, TouchingFaces touching)
     {
         Dispose();
         data.Clear();
+        touching.Clear();
         BoundsMin = new Vector3(float.MaxValue);
         BoundsMax = new Vector3(float.MinValue);
         VertexCount = 0;
         for (int i = 0; i < Members.Count; i++)
         {
+            if (Drawn(Members[i]) is EngineMesh mesh)
+            {
+                touching.Add(mesh, Members[i].Transform.LocalToWorld);
+            }
+        }
+
+        for (int i = 0; i < Members.Count; i++)
+        {
             MeshRenderer r = Members[i];
-            if (!r.IsActiveAndEnabled || r.Mesh is not EngineMesh mesh || mesh.VertexCount == 0)
+            if (Drawn(r) is not EngineMesh mesh)
             {
                 continue;
             }
@@ -45,7 +57,7 @@ internal sealed class StaticChunk : IDisposable
                 Flush(data);
             }
 
-            data.Append(mesh, r.Transform.LocalToWorld, r.SharedMaterial?.Color ?? Engine.Core.Color.White);
+            data.Append(mesh, r.Transform.LocalToWorld, r.SharedMaterial?.Color ?? Engine.Core.Color.White, touching);
         }
 
         Flush(data);
@@ -69,6 +81,9 @@ internal sealed class StaticChunk : IDisposable
 
         m_parts.Clear();
     }
+
+    private static EngineMesh? Drawn(MeshRenderer r) =>
+        r.IsActiveAndEnabled && r.Mesh is EngineMesh mesh && mesh.VertexCount > 0 ? mesh : null;
 
     private void Flush(MeshData data)
     {

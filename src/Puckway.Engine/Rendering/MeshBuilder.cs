@@ -43,8 +43,28 @@ internal sealed class MeshBuilder
         int b = AddVertex(center + u - v, normal, new Vector2(1f, 0f));
         int c = AddVertex(center + u + v, normal, new Vector2(1f, 1f));
         int d = AddVertex(center - u + v, normal, new Vector2(0f, 1f));
-        AddTriangle(a, b, c);
-        AddTriangle(a, c, d);
+
+        // Split along the diagonal through the lowest corner, so two faces on the same square
+        // (the touching sides of neighbouring boxes) are cut alike and the host can drop both.
+        int lowest = a;
+        foreach (int corner in (ReadOnlySpan<int>)[b, c, d])
+        {
+            if (Lower(m_positions[corner], m_positions[lowest]))
+            {
+                lowest = corner;
+            }
+        }
+
+        if (lowest == a || lowest == c)
+        {
+            AddTriangle(a, b, c);
+            AddTriangle(a, c, d);
+        }
+        else
+        {
+            AddTriangle(b, c, d);
+            AddTriangle(b, d, a);
+        }
     }
 
     /// <summary>
@@ -108,4 +128,8 @@ internal sealed class MeshBuilder
         mesh.SetTriangles(m_triangles.ToArray());
         return mesh;
     }
+
+    /// <summary>Lexicographic order of positions, the same wherever the shape is placed.</summary>
+    private static bool Lower(Vector3 p, Vector3 q) =>
+        p.X != q.X ? p.X < q.X : p.Y != q.Y ? p.Y < q.Y : p.Z < q.Z;
 }
