@@ -1,14 +1,230 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Collision;
 
-/// <summary>Ray casts and trigger contacts.</summary>
+/// <summary>
+/// Ray casts and trigger contacts over the registered colliders (enabled, on active objects,
+/// not destroyed). Colliders are filed in a spatial grid; an entry is refreshed only when its
+/// transform (or its centre or size) changed, and nothing is looked at when nothing moved.
+/// </summary>
+/// <remarks>
+/// Contacts are computed in every fixed step, after FixedUpdate. Boxes touch when their world
+/// bounds overlap by more than a ten-thousandth of a unit on every axis. Bodies are swept from
+/// where they were at the end of the last step; a trigger that moves without a body is found
+/// where it is at the step's end.
+/// </remarks>
 public static class Physics
 {
+    public const int AllLayers = ~0;
+
+    /// <summary>Every layer but "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
+
+    private static readonly List<Collider> s_colliders = [];
+    private static readonly List<Collider> s_bodyColliders = [];
+    private static readonly List<Collider> s_moved = [];
+    private static readonly SpatialGrid s_grid = new();
+    private static int s_bodyEpoch;
+    private static int s_syncedChangeCount;
+    private static bool s_syncNeeded;
+
+    /// <summary>Whether ray casts see trigger colliders (true by default).</summary>
+    public static bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/> whose layer is in <paramref name="layerMask"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        CheckFinite(origin, nameof(origin));
+        CheckFinite(direction, nameof(direction));
+        hit = default;
+        float length = direction.Length();
+        if (length == 0f || !(maxDistance >= 0f))
+        {
+            return false;
+        }
+
+        Sync();
+        var ray = new RayQuery(origin, direction / length, maxDistance, layerMask, QueriesHitTriggers);
+        s_grid.Raycast(ref ray);
+        return ray.TryGetHit(out hit);
+    }
+
+    /// <summary>Whether any collider is on the ray; see the overload with a hit.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask);
+
     internal static void Reset()
     {
+        foreach (Collider c in s_colliders)
+        {
+            c.Registered = false;
+            c.ListIndex = -1;
+            c.GridSpan = null;
+            c.InBodyList = false;
+            c.MovedSinceStep = false;
+        }
+
+        s_colliders.Clear();
+        s_bodyColliders.Clear();
+        s_moved.Clear();
+        s_grid.Clear();
+        s_bodyEpoch = 0;
+        s_syncNeeded = true;
+        QueriesHitTriggers = true;
+        Layers.Reset();
+        TriggerContacts.Reset();
     }
 
     /// <summary>One fixed step: sync moved colliders, then report trigger enter/stay/exit.</summary>
     internal static void Step()
     {
+        Sync();
+        TriggerContacts.Find(s_bodyColliders, s_grid);
+
+        // This step's end is where the next step's sweeps start.
+        for (int i = 0; i < s_moved.Count; i++)
+        {
+            Collider c = s_moved[i];
+            c.StepStartBounds = c.Bounds;
+            c.MovedSinceStep = false;
+        }
+
+        s_moved.Clear();
+        for (int i = 0; i < s_bodyColliders.Count; i++)
+        {
+            s_bodyColliders[i].Body!.Teleported = false;
+        }
+
+        TriggerContacts.Dispatch();
+    }
+
+    internal static void Register(Collider c)
+    {
+        if (c.Registered)
+        {
+            return;
+        }
+
+        c.Registered = true;
+        c.Generation++;
+        c.ListIndex = s_colliders.Count;
+        c.GridRevision = -1;
+        c.BodyEpoch = -1;
+        c.HasStepStart = false;
+        s_colliders.Add(c);
+        s_syncNeeded = true;
+    }
+
+    internal static void Unregister(Collider c)
+    {
+        if (!c.Registered)
+        {
+            return;
+        }
+
+        c.Registered = false;
+        c.Generation++;
+        Collider last = s_colliders[^1];
+        s_colliders[c.ListIndex] = last;
+        last.ListIndex = c.ListIndex;
+        s_colliders.RemoveAt(s_colliders.Count - 1);
+        c.ListIndex = -1;
+        s_grid.Remove(c);
+        if (c.InBodyList)
+        {
+            s_bodyColliders.Remove(c);
+            c.InBodyList = false;
+        }
+
+        if (c.MovedSinceStep)
+        {
+            s_moved.Remove(c);
+            c.MovedSinceStep = false;
+        }
+    }
+
+    /// <summary>A Rigidbody came or went: every collider looks up its body again.</summary>
+    internal static void OnBodiesChanged()
+    {
+        s_bodyEpoch++;
+        s_syncNeeded = true;
+    }
+
+    /// <summary>A collider's centre or size changed.</summary>
+    internal static void OnShapeChanged() => s_syncNeeded = true;
+
+    /// <summary>Brings the grid and the body lists up to date with every transform change.</summary>
+    private static void Sync()
+    {
+        if (!s_syncNeeded && s_syncedChangeCount == Transform.ChangeCount)
+        {
+            return;
+        }
+
+        s_syncNeeded = false;
+        s_syncedChangeCount = Transform.ChangeCount;
+        for (int i = 0; i < s_colliders.Count; i++)
+        {
+            Collider c = s_colliders[i];
+            c.EnsureShape();
+            bool changed = c.ShapeRevision != c.GridRevision;
+
+            // A transform change may be a new parent, so the body is looked up again too.
+            if (changed || c.BodyEpoch != s_bodyEpoch)
+            {
+                RefreshBody(c);
+            }
+
+            if (!changed)
+            {
+                continue;
+            }
+
+            c.GridRevision = c.ShapeRevision;
+            Bounds bounds = c.Bounds;
+            if (!c.HasStepStart)
+            {
+                // Newly registered: nothing to sweep from.
+                c.StepStartBounds = bounds;
+                c.HasStepStart = true;
+            }
+            else if (!c.MovedSinceStep)
+            {
+                c.MovedSinceStep = true;
+                s_moved.Add(c);
+            }
+
+            s_grid.Update(c, bounds);
+        }
+    }
+
+    private static void RefreshBody(Collider c)
+    {
+        c.BodyEpoch = s_bodyEpoch;
+        c.Body = c.AttachedRigidbody;
+        bool hasBody = c.Body is not null;
+        if (hasBody == c.InBodyList)
+        {
+            return;
+        }
+
+        c.InBodyList = hasBody;
+        if (hasBody)
+        {
+            s_bodyColliders.Add(c);
+        }
+        else
+        {
+            s_bodyColliders.Remove(c);
+        }
+    }
+
+    private static void CheckFinite(Vector3 v, string name)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+        {
+            throw new ArgumentException($"a ray needs a finite {name}, not {v}", name);
+        }
     }
 }

@@ -20,6 +20,9 @@ public class Transform : Component
     /// <summary>Increases every time this transform or one of its ancestors changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Changes whenever any transform changes, so engine systems can skip work when nothing moved.</summary>
+    internal static int ChangeCount { get; private set; }
+
     public Transform? Parent => m_parent;
 
     public Transform Root
@@ -263,6 +266,7 @@ public class Transform : Component
 
     private void MarkDirty()
     {
+        ChangeCount++;
         Version++;
         m_dirty = true;
         for (int i = 0; i < m_children.Count; i++)

@@ -1,0 +1,8 @@
+namespace Puckway.Engine.Collision;
+
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,97 @@
+using Puckway.Engine.Core;
+using Puckway.Engine.Hosting;
+using Puckway.Framework.Events;
+
+namespace Puckway.Game.Tests.Framework;
+
+public class EventBusTests : IDisposable
+{
+    private readonly List<string> m_log = [];
+
+    public EventBusTests()
+    {
+        _ = new HeadlessHost();
+        Log.Sink = (level, m) => m_log.Add($"{level}: {m}");
+    }
+
+    public void Dispose() => Log.Sink = Log.WriteToConsole;
+
+    [Fact]
+    public void Only_the_framework_handler_is_registered_and_it_answers_its_exact_name()
+    {
+        var bus = new EventManager();
+        bus.Send("EventName.Test");
+        bus.Send("Test");
+        Assert.Equal(["Info: test"], m_log);
+    }
+
+    [Fact]
+    public void Listeners_register_once_per_object_and_answer_every_declared_name()
+    {
+        var bus = new EventManager();
+        var listener = new Listener();
+        bus.Register(listener);
+        bus.Register(listener);
+
+        bus.Send("A");
+        bus.Send("B");
+        bus.Send("A", 42);
+        bus.Send("Two");
+
+        // Each "A" also reaches the listener of the other arity, which fails and is logged.
+        Assert.Equal(["plain", "plain", "data 42"], listener.Heard);
+        Assert.Equal(2, m_log.Count(l => l.StartsWith("Error:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_failing_listener_is_logged_and_the_rest_still_hear_it()
+    {
+        var bus = new EventManager();
+        var failing = new Failing();
+        var listener = new Listener();
+        bus.Register(failing);
+        bus.Register(listener);
+
+        bus.Send("A");
+
+        Assert.Equal(["plain"], listener.Heard);
+        Assert.Contains(m_log, l => l.StartsWith("Error:", StringComparison.Ordinal) && l.Contains("listener failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Unregister_removes_only_that_objects_listeners()
+    {
+        var bus = new EventManager();
+        var a = new Listener();
+        var b = new Listener();
+        bus.Register(a);
+        bus.Register(b);
+        bus.Unregister(a);
+
+        bus.Send("A");
+
+        Assert.Empty(a.Heard);
+        Assert.Equal(["plain"], b.Heard);
+    }
+
+    private sealed class Listener
+    {
+        public List<string> Heard { get; } = [];
+
+        [GEventMethod("A")]
+        [GEventMethod("B")]
+        private void OnPlain() => Heard.Add("plain");
+
+        [GEventMethod("A")]
+        private void OnData(object? data) => Heard.Add($"data {data}");
+
+        [GEventMethod("Two")]
+        private void TwoParameters(int a, int b) => Heard.Add($"two {a} {b}");
+    }
+
+    private sealed class Failing
+    {
+        [GEventMethod("A")]
+        private void Fail() => throw new InvalidOperationException("listener failed");
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Puckway.Engine.Core;
+using Puckway.Engine.Hosting;
+using Puckway.Game.Game;
+using Puckway.Sdk.Analytics;
+
+namespace Puckway.Game.Tests;
+
+/// <summary>A fresh headless run of the game with its own data folder and a captured log.</summary>
+public sealed class GameFixture : IDisposable
+{
+    private readonly bool m_ownsFolder;
+
+    public GameFixture(string? dataFolder = null)
+    {
+        m_ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "puckway-tests", Guid.NewGuid().ToString("N"));
+        Host = new HeadlessHost();
+        Log.Sink = (level, message) => Lines.Add($"{level}: {message}");
+        PuckwayGame.Configure(DataFolder, () => Now);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string DataFolder { get; }
+
+    public List<string> Lines { get; } = [];
+
+    public DateTimeOffset Now { get; set; } = new(2026, 12, 23, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Boots through the boot scene into the main scene and runs its first frame.</summary>
+    public void BootToMain()
+    {
+        PuckwayGame.Boot();
+        Assert.True(Host.RunUntil(() => EngineObject.Exists(GamePlay.Instance) && GamePlay.Instance!.IsStageReady, 5f));
+    }
+
+    /// <summary>The analytics events written so far.</summary>
+    public List<JsonElement> Events()
+    {
+        string path = Path.Combine(DataFolder, AnalyticsSdk.EventsFileName);
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        return [.. File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.Clone())];
+    }
+
+    /// <summary>Progression events as "Status:p1:p2:p3".</summary>
+    public List<string> Progressions() =>
+        [.. Events().Where(e => e.GetProperty("kind").GetString() == "progression")
+            .Select(e => string.Join(':', new[] { "status", "p1", "p2", "p3" }
+                .Where(k => e.TryGetProperty(k, out _)).Select(k => e.GetProperty(k).GetString())))];
+
+    public List<string> Designs() =>
+        [.. Events().Where(e => e.GetProperty("kind").GetString() == "design").Select(e => e.GetProperty("id").GetString()!)];
+
+    public void Dispose()
+    {
+        Log.Sink = Log.WriteToConsole;
+        AnalyticsSdk.Shutdown();
+        if (!m_ownsFolder)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
