@@ -24,8 +24,9 @@ internal sealed class ParticleDrawer : IDisposable
         Vector3 right = camera.Transform.Right * 0.5f;
         Vector3 up = camera.Transform.Up * 0.5f;
         IReadOnlyList<ParticleSystem> systems = RenderWorld.ParticleSystems;
-        Rlgl.SetTexture(m_dot.Id);
+        // The texture after Begin: a change of draw mode resets it.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(m_dot.Id);
         for (int s = 0; s < systems.Count; s++)
         {
             ParticleSystem system = systems[s];

@@ -32,8 +32,9 @@ internal sealed class SpriteDrawer(TextureCache textures)
             Vector3 up = s.Billboard ? camera.Transform.Up : t.Up;
             Raylib_cs.Texture2D texture = textures.Get(sprite.Texture);
             UvRect uv = UvRect.Of(sprite);
-            Rlgl.SetTexture(texture.Id);
+            // The texture after Begin: a change of draw mode resets it.
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture.Id);
             Billboards.Quad(center, right * half.X, up * half.Y, ColorConversion.ToRaylib(s.Color), uv.Left, uv.Top, uv.Right, uv.Bottom);
             Rlgl.End();
             Rlgl.SetTexture(0);

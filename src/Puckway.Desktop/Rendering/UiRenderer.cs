@@ -88,10 +88,9 @@ internal sealed class UiRenderer : IDisposable
         }
 
         Color color = ColorConversion.ToRaylib(image.DrawColor);
-        Rlgl.SetTexture(texture);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
-            UiShapes.Pie(r, uv, color, image.FillAmount, image.FillOrigin, image.FillClockwise);
+            UiShapes.Pie(r, uv, texture, color, image.FillAmount, image.FillOrigin, image.FillClockwise);
         }
         else
         {
@@ -100,10 +99,8 @@ internal sealed class UiRenderer : IDisposable
                 (r, uv) = UiShapes.CutLinear(r, uv, image.FillMethod == FillMethod.Horizontal, image.FillOrigin, image.FillAmount);
             }
 
-            UiShapes.Quad(r, uv, color);
+            UiShapes.Quad(r, uv, texture, color);
         }
-
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="r"/>.</summary>

@@ -7,15 +7,15 @@ namespace Puckway.Desktop.Rendering;
 /// <summary>Textured rectangles, cut rectangles and pie slices in a UI rectangle's local space (Y up).</summary>
 internal static class UiShapes
 {
-    public static void Quad(Rect r, UvRect uv, Color color)
+    public static void Quad(Rect r, UvRect uv, uint texture, Color color)
     {
-        Rlgl.Begin(DrawMode.Quads);
+        Begin(DrawMode.Quads, texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Corner(r.X, r.YMax, uv.Left, uv.Top);
         Corner(r.X, r.Y, uv.Left, uv.Bottom);
         Corner(r.XMax, r.Y, uv.Right, uv.Bottom);
         Corner(r.XMax, r.YMax, uv.Right, uv.Top);
-        Rlgl.End();
+        End();
     }
 
     /// <summary>
@@ -45,7 +45,7 @@ internal static class UiShapes
     /// A radial fill: the slice of the rectangle swept from the centre, starting at the origin side
     /// (0 bottom, 1 right, 2 top, 3 left). The rectangle's corners inside the sweep are kept exactly.
     /// </summary>
-    public static void Pie(Rect r, UvRect uv, Color color, float amount, int origin, bool clockwise)
+    public static void Pie(Rect r, UvRect uv, uint texture, Color color, float amount, int origin, bool clockwise)
     {
         if (amount <= 0f || r.Width <= 0f || r.Height <= 0f)
         {
@@ -80,7 +80,7 @@ internal static class UiShapes
         stops[n++] = sweep;
         stops[1..(n - 1)].Sort();
 
-        Rlgl.Begin(DrawMode.Triangles);
+        Begin(DrawMode.Triangles, texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         (float cx, float cy) = (r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
         for (int i = 0; i + 1 < n; i++)
@@ -92,7 +92,20 @@ internal static class UiShapes
             Point(r, uv, bx, by);
         }
 
+        End();
+    }
+
+    // The texture after Begin: rlgl resets it when the draw mode changes.
+    private static void Begin(DrawMode mode, uint texture)
+    {
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
+    }
+
+    private static void End()
+    {
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Where the ray from the centre at <paramref name="degrees"/> leaves the rectangle.</summary>

@@ -134,6 +134,27 @@ public class ParticleSystemTests
         Assert.Equal(0f, local.Particles[0].Position.X, 4);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 1f)]
+    [InlineData(-90f, 0f, 0f, 1f, 0f)]
+    public void A_narrow_cone_emits_along_the_emitter_forward_in_world_space(float pitch, float yaw, float x, float y, float z)
+    {
+        _ = new HeadlessHost();
+        ParticleSystem ps = MakeSystem(loop: false, duration: 5f, lifetime: 5f, playOnAwake: false);
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.ShapeAngle = 0f;
+        ps.ShapeRadius = 0f;
+        ps.StartSpeed = 2f;
+        ps.Transform.EulerAngles = new Vector3(pitch, yaw, 0f);
+
+        ps.Emit(3);
+
+        foreach (Particle p in ps.Particles)
+        {
+            Assert.True(Vector3.Distance(new Vector3(x, y, z) * 2f, p.Velocity) < 1e-4f, $"velocity {p.Velocity}");
+        }
+    }
+
     [Fact]
     public void Particles_fade_and_grow_over_their_lifetime()
     {
