@@ -1,14 +1,34 @@
 namespace Puckway.Engine.Rendering;
 
-/// <summary>Advances the emitters' clocks once a frame.</summary>
+/// <summary>
+/// Advances every particle system once a frame, on every host, so playing state, time and
+/// particle counts are the same with or without a window. Resetting it resets all rendering state.
+/// </summary>
 internal static class ParticleSystems
 {
+    private static readonly List<ParticleSystem> s_systems = [];
+
+    public static IReadOnlyList<ParticleSystem> All => s_systems;
+
+    internal static void Add(ParticleSystem system) => s_systems.Add(system);
+
+    internal static void Remove(ParticleSystem system) => s_systems.Remove(system);
+
     internal static void Reset()
     {
+        s_systems.Clear();
+        RenderWorld.Reset();
     }
 
     internal static void Advance(float deltaTime)
     {
-        _ = deltaTime;
+        for (int i = 0; i < s_systems.Count; i++)
+        {
+            ParticleSystem system = s_systems[i];
+            if (system.GameObject.ActiveInHierarchy)
+            {
+                system.Advance(deltaTime);
+            }
+        }
     }
 }

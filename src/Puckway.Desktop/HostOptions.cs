@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text;
+
+namespace Puckway.Desktop;
+
+/// <summary>
+/// The command line of the desktop host. Every option is one row of <see cref="All"/>; a new
+/// option is a new row and a property, and shows in --help by itself.
+/// </summary>
+internal sealed class HostOptions
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    private static readonly HostOption[] All =
+    [
+        new("--help", null, "list the options and exit", (o, _) => o.ShowHelp = true),
+        new("--data-dir", "DIR", "keep the settings store in DIR (default: $XDG_DATA_HOME/puckway or ~/.local/share/puckway; PUCKWAY_DATA_DIR also sets it)", (o, v) => o.DataDir = v),
+        new("--screenshot", "FILE", "draw the frames given by --frames, save the last one as a PNG in FILE and exit", (o, v) => o.ScreenshotPath = v),
+        new("--frames", "N", $"how many frames --screenshot draws first (default {DefaultScreenshotFrames}), each 1/60 s of game time", (o, v) => o.Frames = PositiveInt("--frames", v)),
+        new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
+        new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
+    ];
+
+    public bool ShowHelp { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public bool Msaa { get; private set; }
+
+    public bool VSync { get; private set; } = true;
+
+    public static string HelpText
+    {
+        get
+        {
+            var text = new StringBuilder("Usage: Puckway.Desktop [options]\n\nOptions:\n");
+            foreach (HostOption option in All)
+            {
+                string name = option.Value is null ? option.Name : $"{option.Name} {option.Value}";
+                text.Append(CultureInfo.InvariantCulture, $"  {name,-20} {option.Help}\n");
+            }
+
+            return text.ToString();
+        }
+    }
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            HostOption option = Find(args[i]);
+            string value = string.Empty;
+            if (option.Value is not null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new UsageException($"{option.Name} needs a value ({option.Value})");
+                }
+
+                value = args[++i];
+            }
+
+            option.Apply(options, value);
+        }
+
+        if (options.Frames is not null && options.ScreenshotPath is null)
+        {
+            throw new UsageException("--frames only goes with --screenshot FILE");
+        }
+
+        return options;
+    }
+
+    private static HostOption Find(string arg)
+    {
+        foreach (HostOption option in All)
+        {
+            if (option.Name == arg)
+            {
+                return option;
+            }
+        }
+
+        throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}' (options start with --)");
+    }
+
+    private static int PositiveInt(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : throw new UsageException($"{name} needs a whole number above 0, not '{value}'");
+}

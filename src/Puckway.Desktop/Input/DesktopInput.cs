@@ -1,0 +1,68 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+using Puckway.Engine.Input;
+using Raylib_cs;
+
+namespace Puckway.Desktop.Input;
+
+/// <summary>
+/// Turns the window's input into engine input: the left mouse button (which raylib also reports
+/// for a touch screen's first finger) as pointer 0, arrow keys and W A S D as swipes, F11 as
+/// full screen. Screen positions go to the engine with the origin at the bottom left.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private const int MousePointer = 0;
+
+    private static readonly (KeyboardKey Key, SwipeDirection Direction)[] SwipeKeys =
+    [
+        (KeyboardKey.Up, SwipeDirection.Up),
+        (KeyboardKey.W, SwipeDirection.Up),
+        (KeyboardKey.Down, SwipeDirection.Down),
+        (KeyboardKey.S, SwipeDirection.Down),
+        (KeyboardKey.Left, SwipeDirection.Left),
+        (KeyboardKey.A, SwipeDirection.Left),
+        (KeyboardKey.Right, SwipeDirection.Right),
+        (KeyboardKey.D, SwipeDirection.Right),
+    ];
+
+    private bool m_down;
+    private Vector2 m_last;
+
+    /// <summary>Reads what happened since the last frame and queues it for the engine.</summary>
+    public void Poll()
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !m_down)
+        {
+            InputSystem.PointerDown(MousePointer, position);
+            m_down = true;
+            m_last = position;
+        }
+        else if (m_down && position != m_last)
+        {
+            InputSystem.PointerMove(MousePointer, position);
+            m_last = position;
+        }
+
+        if (m_down && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            InputSystem.PointerUp(MousePointer, position);
+            m_down = false;
+        }
+
+        foreach ((KeyboardKey key, SwipeDirection direction) in SwipeKeys)
+        {
+            if (Raylib.IsKeyPressed(key))
+            {
+                InputSystem.KeySwipe(direction);
+            }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using Puckway.Desktop.Input;
+using Puckway.Engine.Core;
+using Puckway.Engine.Hosting;
+using Raylib_cs;
+using EngineCamera = Puckway.Engine.Rendering.Camera;
+
+namespace Puckway.Desktop.Rendering;
+
+/// <summary>
+/// The game window and everything drawn in it: open it, call <see cref="RunFrame"/> once per
+/// frame with the engine's host, and dispose of it at the end. A benchmark opens it with vsync
+/// off and reads <see cref="FramesPerSecond"/>.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly TextureCache m_textures = new();
+    private readonly SceneRenderer m_scene;
+    private readonly UiRenderer m_ui;
+    private readonly DesktopInput m_input = new();
+    private readonly Action m_draw;
+    private string? m_screenshotPath;
+    private bool m_closed;
+
+    private DesktopWindow()
+    {
+        m_scene = new SceneRenderer(m_textures);
+        m_ui = new UiRenderer(m_textures);
+        m_draw = DrawFrame;
+    }
+
+    /// <summary>Width of the drawing area in pixels.</summary>
+    public int Width => Live(Raylib.GetScreenWidth);
+
+    public int Height => Live(Raylib.GetScreenHeight);
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool ShouldClose => Live(() => (bool)Raylib.WindowShouldClose());
+
+    /// <summary>raylib's count of frames drawn over the last second.</summary>
+    public int FramesPerSecond => Live(Raylib.GetFPS);
+
+    /// <summary>After a screenshot was asked for: whether the PNG was written; null before the frame that takes it.</summary>
+    public bool? ScreenshotSaved { get; private set; }
+
+    /// <summary>How many moving meshes the last frame drew one by one.</summary>
+    public int DynamicDrawCount => m_scene.DynamicDrawCount;
+
+    /// <summary>How many squares of static geometry are merged, how often one was rebuilt, and their vertices.</summary>
+    public (int Chunks, int Rebuilds, int Vertices) StaticStats => (m_scene.Static.ChunkCount, m_scene.Static.RebuildCount, m_scene.Static.VertexCount);
+
+    /// <summary>Opens a resizable window. MSAA smooths edges but costs about 40 % on software GL.</summary>
+    public static DesktopWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, bool msaa = false, string title = "Puckway")
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException($"could not open a {width} x {height} window (is there a display?)");
+        }
+
+        // Escape belongs to the game (pause, close a popup), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(width / 4, height / 4);
+
+        // Where the driver ignores vsync, a frame cap at the monitor's rate keeps the pace.
+        Raylib.SetTargetFPS(vsync ? Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : 0);
+        return new DesktopWindow();
+    }
+
+    /// <summary>
+    /// Runs one engine frame, drawn into the window: input first, then the host's frame, which
+    /// draws between LateUpdate and the end of the frame. Without <paramref name="deltaTime"/>
+    /// the frame lasts as long as the previous one really took.
+    /// </summary>
+    public void RunFrame(GameHost host, float? deltaTime = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > 0 && h > 0 && (w != Screen.Width || h != Screen.Height))
+        {
+            Screen.SetSize(w, h);
+        }
+
+        m_input.Poll();
+        host.Draw = m_draw;
+        host.Frame(deltaTime ?? Raylib.GetFrameTime());
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path)
+    {
+        m_screenshotPath = Path.GetFullPath(path);
+        ScreenshotSaved = null;
+    }
+
+    public void Dispose()
+    {
+        if (m_closed)
+        {
+            return;
+        }
+
+        m_closed = true;
+        m_ui.Dispose();
+        m_scene.Dispose();
+        m_textures.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private T Live<T>(Func<T> query) =>
+        m_closed ? throw new ObjectDisposedException(nameof(DesktopWindow), "the window is closed") : query();
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        EngineCamera? camera = EngineCamera.Main;
+        Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.BackgroundColor ?? Engine.Core.Color.Black));
+        if (camera is not null)
+        {
+            m_scene.Draw(camera);
+        }
+
+        m_ui.Draw();
+        if (m_screenshotPath is string path)
+        {
+            // Read back before the buffers swap; raylib's own screenshot only writes to the working folder.
+            Image image = Raylib.LoadImageFromScreen();
+            ScreenshotSaved = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            m_screenshotPath = null;
+        }
+
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Puckway.Engine.Rendering;
+using Raylib_cs;
+using EngineMesh = Puckway.Engine.Rendering.Mesh;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Puckway.Desktop.Rendering;
+
+/// <summary>The static renderers of one square of the ground, merged into as few meshes as fit.</summary>
+internal sealed class StaticChunk : IDisposable
+{
+    private readonly List<RlMesh> m_parts = [];
+
+    public List<MeshRenderer> Members { get; } = [];
+
+    public bool Dirty { get; set; } = true;
+
+    public Vector3 BoundsMin { get; private set; }
+
+    public Vector3 BoundsMax { get; private set; }
+
+    public int VertexCount { get; private set; }
+
+    public int PartCount => m_parts.Count;
+
+    /// <summary>
+    /// Merges the visible members again, leaving out the faces where two of them touch, and
+    /// starting a new part whenever one would pass 65,535 vertices.
+    /// </summary>
+    public void Rebuild(MeshData data, TouchingFaces touching)
+    {
+        Dispose();
+        data.Clear();
+        touching.Clear();
+        BoundsMin = new Vector3(float.MaxValue);
+        BoundsMax = new Vector3(float.MinValue);
+        VertexCount = 0;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            if (Drawn(Members[i]) is EngineMesh mesh)
+            {
+                touching.Add(mesh, Members[i].Transform.LocalToWorld);
+            }
+        }
+
+        for (int i = 0; i < Members.Count; i++)
+        {
+            MeshRenderer r = Members[i];
+            if (Drawn(r) is not EngineMesh mesh)
+            {
+                continue;
+            }
+
+            if (!data.Fits(mesh))
+            {
+                Flush(data);
+            }
+
+            data.Append(mesh, r.Transform.LocalToWorld, r.SharedMaterial?.Color ?? Engine.Core.Color.White, touching);
+        }
+
+        Flush(data);
+        Dirty = false;
+    }
+
+    public void Draw(RlMaterial material)
+    {
+        for (int i = 0; i < m_parts.Count; i++)
+        {
+            Raylib.DrawMesh(m_parts[i], material, Matrix4x4.Identity);
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < m_parts.Count; i++)
+        {
+            Raylib.UnloadMesh(m_parts[i]);
+        }
+
+        m_parts.Clear();
+    }
+
+    private static EngineMesh? Drawn(MeshRenderer r) =>
+        r.IsActiveAndEnabled && r.Mesh is EngineMesh mesh && mesh.VertexCount > 0 ? mesh : null;
+
+    private void Flush(MeshData data)
+    {
+        if (data.VertexCount == 0)
+        {
+            return;
+        }
+
+        BoundsMin = Vector3.Min(BoundsMin, data.BoundsMin);
+        BoundsMax = Vector3.Max(BoundsMax, data.BoundsMax);
+        VertexCount += data.VertexCount;
+        m_parts.Add(data.Upload());
+        data.Clear();
+    }
+}

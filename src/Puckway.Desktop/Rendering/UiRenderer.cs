@@ -1,0 +1,121 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+using Puckway.Engine.UI;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using EngineImage = Puckway.Engine.UI.Image;
+
+namespace Puckway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI canvases over the 3D view, lowest sort order first. Each graphic is drawn in
+/// its rectangle's local space, placed by its pivot, rotation and scale on the screen.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly List<Graphic> m_graphics = [];
+    private readonly TextureCache m_textures;
+    private readonly UiFont m_regular;
+    private readonly UiFont m_bold;
+    private readonly UiText m_text;
+
+    public UiRenderer(TextureCache textures)
+    {
+        m_textures = textures;
+        m_regular = UiFont.Load(bold: false);
+        m_bold = UiFont.Load(bold: true);
+        m_text = new UiText(m_regular, m_bold);
+        Log.Info($"UI fonts: {m_regular.Source}, {m_bold.Source}");
+    }
+
+    public void Draw()
+    {
+        // Local Y points up and the screen's down, so faces flip; the UI is flat and needs no culling.
+        Rlgl.DisableBackfaceCulling();
+        IReadOnlyList<Canvas> canvases = Canvas.All;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            Canvas canvas = canvases[c];
+            canvas.CollectGraphics(m_graphics);
+            float scaleFactor = canvas.ScaleFactor;
+            for (int i = 0; i < m_graphics.Count; i++)
+            {
+                Graphic g = m_graphics[i];
+                RectTransform rt = g.RectTransform;
+                Vector2 pivot = rt.ScreenPivot;
+                Vector2 scale = rt.DrawnScale * scaleFactor;
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(pivot.X, Screen.Height - pivot.Y, 0f);
+                Rlgl.Rotatef(-rt.DrawnRotation, 0f, 0f, 1f);
+                Rlgl.Scalef(scale.X, -scale.Y, 1f);
+                if (g is EngineImage image)
+                {
+                    DrawImage(image);
+                }
+                else if (g is Text text)
+                {
+                    m_text.Draw(text);
+                }
+
+                Rlgl.PopMatrix();
+            }
+        }
+
+        m_graphics.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        m_regular.Dispose();
+        m_bold.Dispose();
+    }
+
+    private void DrawImage(EngineImage image)
+    {
+        Rect r = image.RectTransform.Rect;
+        var uv = new UvRect(0f, 0f, 1f, 1f);
+        uint texture = Rlgl.GetTextureIdDefault();
+        if (image.Sprite is Engine.Rendering.Sprite sprite)
+        {
+            texture = m_textures.Get(sprite.Texture).Id;
+            uv = UvRect.Of(sprite);
+            if (image.PreserveAspect && sprite.Rect.Height > 0f && r.Height > 0f)
+            {
+                r = Fit(r, sprite.Rect.Width / sprite.Rect.Height);
+            }
+        }
+
+        Color color = ColorConversion.ToRaylib(image.DrawColor);
+        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
+        {
+            UiShapes.Pie(r, uv, texture, color, image.FillAmount, image.FillOrigin, image.FillClockwise);
+        }
+        else
+        {
+            if (image.Type == ImageType.Filled)
+            {
+                (r, uv) = UiShapes.CutLinear(r, uv, image.FillMethod == FillMethod.Horizontal, image.FillOrigin, image.FillAmount);
+            }
+
+            UiShapes.Quad(r, uv, texture, color);
+        }
+    }
+
+    /// <summary>The largest rectangle of the given aspect centred in <paramref name="r"/>.</summary>
+    private static Rect Fit(Rect r, float aspect)
+    {
+        float w = r.Width, h = r.Height;
+        if (w / h > aspect)
+        {
+            w = h * aspect;
+        }
+        else
+        {
+            h = w / aspect;
+        }
+
+        return new Rect(r.X + ((r.Width - w) * 0.5f), r.Y + ((r.Height - h) * 0.5f), w, h);
+    }
+}

@@ -1,0 +1,89 @@
+using Puckway.Engine.Core;
+
+namespace Puckway.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks: a colour lit by the scene's light, an optional glow and texture.
+/// <see cref="Version"/> changes with every edit, so the host can tell when baked copies are stale.
+/// </summary>
+public sealed class Material
+{
+    private Color m_color;
+    private Color m_emission = Color.Black;
+    private bool m_unlit;
+    private Texture2D? m_mainTexture;
+
+    public Material(Color color, string name = "Material")
+    {
+        m_color = color;
+        Name = name;
+    }
+
+    public Material()
+        : this(Color.White)
+    {
+    }
+
+    /// <summary>A copy of <paramref name="source"/>; later edits to either do not touch the other.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name;
+        m_color = source.m_color;
+        m_emission = source.m_emission;
+        m_unlit = source.m_unlit;
+        m_mainTexture = source.m_mainTexture;
+    }
+
+    public string Name { get; set; }
+
+    public int Version { get; private set; }
+
+    public Color Color
+    {
+        get => m_color;
+        set => Change(ref m_color, value);
+    }
+
+    /// <summary>Light the surface gives off by itself, added after lighting (black: none).</summary>
+    public Color EmissionColor
+    {
+        get => m_emission;
+        set => Change(ref m_emission, value);
+    }
+
+    /// <summary>Drawn in its plain colour, ignoring the lights.</summary>
+    public bool Unlit
+    {
+        get => m_unlit;
+        set => Change(ref m_unlit, value);
+    }
+
+    /// <summary>An image multiplied with the colour, mapped by the mesh's UV (null: none).</summary>
+    public Texture2D? MainTexture
+    {
+        get => m_mainTexture;
+        set
+        {
+            if (!ReferenceEquals(m_mainTexture, value))
+            {
+                m_mainTexture = value;
+                Version++;
+            }
+        }
+    }
+
+    public bool HasEmission => m_emission.R > 0f || m_emission.G > 0f || m_emission.B > 0f;
+
+    public override string ToString() => Name;
+
+    private void Change<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            Version++;
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+
+namespace Puckway.Engine.Rendering;
+
+/// <summary>The per-frame simulation: ageing, moving, emitting. Nothing here allocates after the pool exists.</summary>
+public sealed partial class ParticleSystem
+{
+    private const float StandardGravity = 9.81f;
+
+    private float m_rateCarry;
+    private uint m_random;
+
+    internal void Advance(float deltaTime)
+    {
+        if (m_autoPlayPending)
+        {
+            m_autoPlayPending = false;
+            if (PlayOnAwake)
+            {
+                Play();
+            }
+        }
+
+        if (deltaTime > 0f)
+        {
+            MoveParticles(deltaTime);
+            AdvanceEmission(deltaTime);
+        }
+
+        if (m_playing && !m_emitting && m_count == 0)
+        {
+            m_playing = false;
+        }
+    }
+
+    private void MoveParticles(float dt)
+    {
+        Vector3 down = SimulationSpace == ParticleSimulationSpace.World ? -Vector3.UnitY : Transform.InverseTransformDirection(-Vector3.UnitY);
+        Vector3 pull = down * (Gravity * StandardGravity * dt);
+        for (int i = 0; i < m_count;)
+        {
+            ref Particle p = ref m_pool[i];
+            float age = p.Age + dt;
+            if (age >= p.Lifetime)
+            {
+                m_pool[i] = m_pool[--m_count];
+                continue;
+            }
+
+            float t = age / p.Lifetime;
+            p.Age = age;
+            p.Velocity += pull;
+            p.Position += p.Velocity * dt;
+            p.Size = p.StartSize * EngineMath.Lerp(1f, EndSizeScale, t);
+            p.Color = p.StartColor.WithAlpha(p.StartColor.A * EngineMath.Lerp(1f, EndAlpha, t));
+            i++;
+        }
+    }
+
+    private void AdvanceEmission(float dt)
+    {
+        float remaining = dt;
+        while (m_emitting && remaining > 0f)
+        {
+            bool cycleEnds = remaining >= m_duration - Time;
+            float step = cycleEnds ? m_duration - Time : remaining;
+            EmitBursts(Time, cycleEnds ? m_duration : Time + step);
+            m_rateCarry += m_emissionRate * step;
+            int due = (int)m_rateCarry;
+            m_rateCarry -= due;
+            Spawn(due);
+            remaining -= step;
+            if (!cycleEnds)
+            {
+                Time += step;
+            }
+            else if (Loop)
+            {
+                Time = 0f;
+            }
+            else
+            {
+                Time = m_duration;
+                m_emitting = false;
+            }
+        }
+    }
+
+    private void EmitBursts(float from, float to)
+    {
+        for (int i = 0; i < Bursts.Count; i++)
+        {
+            ParticleBurst burst = Bursts[i];
+            if (burst.Time >= from && burst.Time < to)
+            {
+                Spawn(burst.Count);
+            }
+        }
+    }
+
+    private void Spawn(int count)
+    {
+        count = Math.Min(count, m_maxParticles - m_count);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        if (m_pool.Length < m_maxParticles)
+        {
+            Array.Resize(ref m_pool, m_maxParticles);
+        }
+
+        bool world = SimulationSpace == ParticleSimulationSpace.World;
+        for (int i = 0; i < count; i++)
+        {
+            (Vector3 position, Vector3 direction) = PickStart();
+            if (world)
+            {
+                position = Transform.TransformPoint(position);
+                direction = Transform.TransformDirection(direction);
+            }
+
+            Color color = StartColor2 is Color other ? Color.Lerp(StartColor, other, NextFloat()) : StartColor;
+            m_pool[m_count++] = new Particle
+            {
+                Position = position,
+                Velocity = direction * StartSpeed,
+                Color = color,
+                StartColor = color,
+                Size = StartSize,
+                StartSize = StartSize,
+                Lifetime = m_startLifetime,
+            };
+        }
+    }
+
+    /// <summary>A start position and unit direction in the emitter's local axes.</summary>
+    private (Vector3 Position, Vector3 Direction) PickStart()
+    {
+        switch (Shape)
+        {
+            case ParticleShape.Sphere:
+            {
+                float z = (2f * NextFloat()) - 1f;
+                float angle = 2f * MathF.PI * NextFloat();
+                float ring = MathF.Sqrt(1f - (z * z));
+                var dir = new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
+                return (dir * (ShapeRadius * MathF.Cbrt(NextFloat())), dir);
+            }
+
+            case ParticleShape.Box:
+            {
+                var p = new Vector3(NextFloat() - 0.5f, NextFloat() - 0.5f, NextFloat() - 0.5f) * ShapeBoxSize;
+                return (p, Vector3.UnitZ);
+            }
+
+            default:
+            {
+                // Particles further out on the disc lean further out, up to the cone's angle at the rim.
+                float rim = MathF.Sqrt(NextFloat());
+                float angle = 2f * MathF.PI * NextFloat();
+                float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+                float tilt = rim * ShapeAngle * EngineMath.Deg2Rad;
+                var dir = new Vector3(MathF.Sin(tilt) * cos, MathF.Sin(tilt) * sin, MathF.Cos(tilt));
+                return (new Vector3(rim * ShapeRadius * cos, rim * ShapeRadius * sin, 0f), dir);
+            }
+        }
+    }
+
+    private void Reseed()
+    {
+        m_random = (RandomSeed * 2654435761u) ^ 0x9E3779B9u;
+        if (m_random == 0)
+        {
+            m_random = 1;
+        }
+    }
+
+    /// <summary>xorshift32: small, fast and the same on every machine.</summary>
+    private float NextFloat()
+    {
+        uint x = m_random;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        m_random = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+}

@@ -1,0 +1,194 @@
+using Puckway.Engine.Core;
+
+namespace Puckway.Engine.Rendering;
+
+/// <summary>
+/// An emitter of short-lived particles. The engine simulates them (a fixed pool per system,
+/// the same particles for the same seed), so playing state, time and counts hold on the
+/// headless host; the desktop host only draws <see cref="Particles"/>.
+/// </summary>
+/// <remarks>
+/// A cycle lasts <see cref="Duration"/>; particles come at <see cref="EmissionRate"/> per second
+/// and in <see cref="Bursts"/> at times in [0, Duration). A looping system starts a new cycle at
+/// once; a system that does not loop stops emitting, and stops playing when its last particle dies.
+/// </remarks>
+public sealed partial class ParticleSystem : Component
+{
+    private float m_duration = 5f;
+    private float m_startLifetime = 5f;
+    private float m_emissionRate = 10f;
+    private int m_maxParticles = 1000;
+    private Particle[] m_pool = [];
+    private int m_count;
+    private bool m_playing;
+    private bool m_emitting;
+    private bool m_autoPlayPending;
+
+    public ParticleSystem()
+    {
+        Reseed();
+    }
+
+    /// <summary>Seconds in one cycle of emission.</summary>
+    public float Duration
+    {
+        get => m_duration;
+        set => m_duration = value >= 0.01f ? value : throw OutOfRange(nameof(Duration), value, "must be at least 0.01 seconds");
+    }
+
+    public bool Loop { get; set; } = true;
+
+    /// <summary>Start playing as soon as the object is active (on the first frame after it is attached).</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Seconds each particle lives.</summary>
+    public float StartLifetime
+    {
+        get => m_startLifetime;
+        set => m_startLifetime = value > 0f ? value : throw OutOfRange(nameof(StartLifetime), value, "must be positive");
+    }
+
+    /// <summary>Speed in units per second at emission, along the shape's direction.</summary>
+    public float StartSpeed { get; set; } = 5f;
+
+    public float StartSize { get; set; } = 1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>When set, each particle's colour is picked at random between <see cref="StartColor"/> and this one.</summary>
+    public Color? StartColor2 { get; set; }
+
+    /// <summary>Gravity modifier: 1 pulls particles down at 9.81 units per second squared.</summary>
+    public float Gravity { get; set; }
+
+    /// <summary>The size a particle reaches at the end of its life, as a multiple of its start size.</summary>
+    public float EndSizeScale { get; set; } = 1f;
+
+    /// <summary>The alpha a particle fades to at the end of its life, as a multiple of its start alpha.</summary>
+    public float EndAlpha { get; set; } = 1f;
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float EmissionRate
+    {
+        get => m_emissionRate;
+        set => m_emissionRate = value >= 0f ? value : throw OutOfRange(nameof(EmissionRate), value, "must not be negative");
+    }
+
+    public List<ParticleBurst> Bursts { get; } = [];
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+
+    public float ShapeRadius { get; set; } = 1f;
+
+    /// <summary>Half-angle of the cone in degrees.</summary>
+    public float ShapeAngle { get; set; } = 25f;
+
+    public System.Numerics.Vector3 ShapeBoxSize { get; set; } = System.Numerics.Vector3.One;
+
+    /// <summary>Particles beyond this many are not emitted.</summary>
+    public int MaxParticles
+    {
+        get => m_maxParticles;
+        set
+        {
+            if (value < 0)
+            {
+                throw OutOfRange(nameof(MaxParticles), value, "must not be negative");
+            }
+
+            m_maxParticles = value;
+            m_count = Math.Min(m_count, value);
+        }
+    }
+
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    /// <summary>The seed of the particles' randomness; each Play from a stop starts from it again.</summary>
+    public uint RandomSeed { get; set; }
+
+    /// <summary>True from Play until Stop, or until a system that does not loop has no particles left.</summary>
+    public bool IsPlaying => m_playing;
+
+    /// <summary>True while new particles come: playing, and within the cycle for a system that does not loop.</summary>
+    public bool IsEmitting => m_emitting;
+
+    /// <summary>
+    /// True while playing or while particles are still visible (the classic IsAlive; on engine
+    /// objects IsAlive already means "not destroyed").
+    /// </summary>
+    public bool IsEffectAlive => m_playing || m_count > 0;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time { get; private set; }
+
+    public int ParticleCount => m_count;
+
+    /// <summary>The live particles, in the <see cref="SimulationSpace"/>.</summary>
+    public ReadOnlySpan<Particle> Particles => new(m_pool, 0, m_count);
+
+    /// <summary>Starts playing from the beginning of a cycle; does nothing while already playing.</summary>
+    public void Play()
+    {
+        m_autoPlayPending = false;
+        if (m_playing)
+        {
+            return;
+        }
+
+        Time = 0f;
+        m_rateCarry = 0f;
+        Reseed();
+        m_playing = true;
+        m_emitting = true;
+    }
+
+    /// <summary>Stops emitting; the live particles play out unless <paramref name="clear"/> removes them.</summary>
+    public void Stop(bool clear = false)
+    {
+        m_autoPlayPending = false;
+        m_playing = false;
+        m_emitting = false;
+        Time = 0f;
+        if (clear)
+        {
+            Clear();
+        }
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => m_count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        if (count < 0)
+        {
+            throw OutOfRange(nameof(count), count, "must not be negative");
+        }
+
+        Spawn(count);
+    }
+
+    internal override void OnAttached()
+    {
+        ParticleSystems.Add(this);
+        m_autoPlayPending = true;
+    }
+
+    internal override void OnDetached() => ParticleSystems.Remove(this);
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (active)
+        {
+            m_autoPlayPending = true;
+        }
+        else
+        {
+            Stop(clear: true);
+        }
+    }
+
+    private ArgumentOutOfRangeException OutOfRange(string what, object value, string rule) =>
+        new(what, value, $"particle system '{Name}': {what} {rule}");
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Puckway.Engine.Rendering;
+
+/// <summary>Builds each built-in mesh once, on first use, and shares it read-only.</summary>
+internal static class PrimitiveMeshes
+{
+    private const int Segments = 24;
+    private const int Rings = 16;
+
+    private static readonly Mesh?[] s_meshes = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
+
+    public static Mesh Get(PrimitiveType type)
+    {
+        int i = (int)type;
+        if ((uint)i >= (uint)s_meshes.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(type), type, "not a built-in mesh");
+        }
+
+        if (s_meshes[i] is null)
+        {
+            Mesh mesh = Build(type).Build(type.ToString());
+            mesh.Freeze();
+            s_meshes[i] = mesh;
+        }
+
+        return s_meshes[i]!;
+    }
+
+    private static MeshBuilder Build(PrimitiveType type)
+    {
+        var b = new MeshBuilder();
+        switch (type)
+        {
+            case PrimitiveType.Cube:
+                AddBox(b, new Vector3(0.5f));
+                break;
+            case PrimitiveType.Sphere:
+                b.Revolve(Arc(-90f, 90f, Rings, 0f), Segments);
+                break;
+            case PrimitiveType.Cylinder:
+                b.Revolve([new Vector4(0.5f, -1f, 1f, 0f), new Vector4(0.5f, 1f, 1f, 0f)], Segments);
+                b.AddDisc(1f, 0.5f, true, Segments);
+                b.AddDisc(-1f, 0.5f, false, Segments);
+                break;
+            case PrimitiveType.Capsule:
+                b.Revolve([.. Arc(-90f, 0f, Rings / 2, -0.5f), .. Arc(0f, 90f, Rings / 2, 0.5f)], Segments);
+                break;
+            case PrimitiveType.Cone:
+                // The side's normal leans up by the slope of a cone twice as tall as it is wide.
+                var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
+                b.Revolve([new Vector4(0.5f, -0.5f, slope.X, slope.Y), new Vector4(0f, 0.5f, slope.X, slope.Y)], Segments);
+                b.AddDisc(-0.5f, 0.5f, false, Segments);
+                break;
+            case PrimitiveType.Plane:
+                b.AddFace(Vector3.Zero, Vector3.UnitY, new Vector3(5f, 0f, 0f), new Vector3(0f, 0f, 5f));
+                break;
+            case PrimitiveType.Quad:
+                b.AddFace(Vector3.Zero, -Vector3.UnitZ, new Vector3(0.5f, 0f, 0f), new Vector3(0f, 0.5f, 0f));
+                break;
+        }
+
+        return b;
+    }
+
+    private static void AddBox(MeshBuilder b, Vector3 half)
+    {
+        b.AddFace(new Vector3(half.X, 0f, 0f), Vector3.UnitX, new Vector3(0f, 0f, half.Z), new Vector3(0f, half.Y, 0f));
+        b.AddFace(new Vector3(-half.X, 0f, 0f), -Vector3.UnitX, new Vector3(0f, 0f, -half.Z), new Vector3(0f, half.Y, 0f));
+        b.AddFace(new Vector3(0f, half.Y, 0f), Vector3.UnitY, new Vector3(half.X, 0f, 0f), new Vector3(0f, 0f, half.Z));
+        b.AddFace(new Vector3(0f, -half.Y, 0f), -Vector3.UnitY, new Vector3(half.X, 0f, 0f), new Vector3(0f, 0f, -half.Z));
+        b.AddFace(new Vector3(0f, 0f, half.Z), Vector3.UnitZ, new Vector3(-half.X, 0f, 0f), new Vector3(0f, half.Y, 0f));
+        b.AddFace(new Vector3(0f, 0f, -half.Z), -Vector3.UnitZ, new Vector3(half.X, 0f, 0f), new Vector3(0f, half.Y, 0f));
+    }
+
+    /// <summary>A profile along a circle of radius 0.5 from one latitude to another, raised by <paramref name="lift"/>.</summary>
+    private static Vector4[] Arc(float fromDegrees, float toDegrees, int steps, float lift)
+    {
+        var points = new Vector4[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (fromDegrees + ((toDegrees - fromDegrees) * i / steps)) * MathF.PI / 180f;
+            float cos = MathF.Cos(a), sin = MathF.Sin(a);
+            points[i] = new Vector4(0.5f * cos, lift + (0.5f * sin), cos, sin);
+        }
+
+        return points;
+    }
+}

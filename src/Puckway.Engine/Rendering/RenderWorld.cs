@@ -1,0 +1,66 @@
+namespace Puckway.Engine.Rendering;
+
+/// <summary>
+/// Everything the host draws: the live cameras, renderers, lights and particle systems. Components
+/// add themselves when attached and leave when destroyed; the host only reads these lists.
+/// </summary>
+public static class RenderWorld
+{
+    private static readonly List<Camera> s_cameras = [];
+    private static readonly List<Light> s_lights = [];
+    private static readonly RendererList<MeshRenderer> s_meshRenderers = new();
+    private static readonly RendererList<SpriteRenderer> s_spriteRenderers = new();
+
+    public static IReadOnlyList<Camera> Cameras => s_cameras;
+
+    public static IReadOnlyList<Light> Lights => s_lights;
+
+    /// <summary>Every mesh renderer, static and moving, in no particular order.</summary>
+    public static IReadOnlyList<MeshRenderer> MeshRenderers => s_meshRenderers.Items;
+
+    public static IReadOnlyList<SpriteRenderer> SpriteRenderers => s_spriteRenderers.Items;
+
+    public static IReadOnlyList<ParticleSystem> ParticleSystems => Rendering.ParticleSystems.All;
+
+    /// <summary>The first enabled directional light on an active object, or null.</summary>
+    public static Light? Sun
+    {
+        get
+        {
+            for (int i = 0; i < s_lights.Count; i++)
+            {
+                if (s_lights[i].IsActiveAndEnabled && s_lights[i].Type == LightType.Directional)
+                {
+                    return s_lights[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    internal static void Add(Camera camera) => s_cameras.Add(camera);
+
+    internal static void Remove(Camera camera) => s_cameras.Remove(camera);
+
+    internal static void Add(Light light) => s_lights.Add(light);
+
+    internal static void Remove(Light light) => s_lights.Remove(light);
+
+    internal static void Add(MeshRenderer renderer) => s_meshRenderers.Add(renderer);
+
+    internal static void Remove(MeshRenderer renderer) => s_meshRenderers.Remove(renderer);
+
+    internal static void Add(SpriteRenderer renderer) => s_spriteRenderers.Add(renderer);
+
+    internal static void Remove(SpriteRenderer renderer) => s_spriteRenderers.Remove(renderer);
+
+    internal static void Reset()
+    {
+        s_cameras.Clear();
+        s_lights.Clear();
+        s_meshRenderers.Clear();
+        s_spriteRenderers.Clear();
+        RenderSettings.Reset();
+    }
+}
