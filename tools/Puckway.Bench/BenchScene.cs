@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
 
 namespace Puckway.Bench;
 
@@ -26,6 +27,11 @@ public static class BenchScene
     public const int WallLayer = 9;
 
     private const int Seed = 20240611;
+
+    private static readonly Material s_floor = new(Color.FromHex("#F1E9DD"), "floor");
+    private static readonly Material s_wall = new(Color.FromHex("#5B8FC9"), "wall");
+    private static readonly Material s_gate = new(Color.FromHex("#F2C53D"), "gate");
+    private static readonly Material s_runner = new(Color.FromHex("#F28C28"), "runner");
 
     /// <summary>Builds the scene under a root object named "BenchScene"; returns the runner.</summary>
     public static Shuttle Build()
@@ -55,7 +61,18 @@ public static class BenchScene
             Brick(root, "Gate", new Vector3(CorridorX, 0.5f, z), new Vector3(1f, 1f, 0.5f), 0).IsTrigger = true;
         }
 
+        AddViewAndLight(root);
         return Runner(root);
+    }
+
+    /// <summary>A camera riding behind the runner and a sun, for the desktop half of the benchmark.</summary>
+    private static void AddViewAndLight(GameObject root)
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.SetParent(root.Transform);
+        sun.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
+        sun.AddComponent<Light>().Intensity = 0.75f;
+        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
     }
 
     private static Shuttle Runner(GameObject root)
@@ -66,6 +83,12 @@ public static class BenchScene
         go.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         go.AddComponent<BoxCollider>();
         go.AddComponent<Rigidbody>();
+        Paint(go, s_runner, isStatic: false);
+        var view = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        view.Transform.SetParent(go.Transform, false);
+        view.Transform.LocalPosition = new Vector3(0f, 12f, -8f);
+        view.Transform.LocalRotation = EngineMath.Euler(50f, 0f, 0f);
+        view.AddComponent<Camera>().BackgroundColor = Color.FromHex("#9CC9E8");
         Shuttle shuttle = go.AddComponent<Shuttle>();
         shuttle.MinZ = 1f;
         shuttle.MaxZ = Length - 2f;
@@ -80,7 +103,16 @@ public static class BenchScene
         go.Transform.SetParent(root.Transform);
         go.Transform.Position = position;
         go.Transform.LocalScale = size;
+        Paint(go, name switch { "Floor" => s_floor, "Gate" => s_gate, _ => s_wall }, isStatic: true);
         return go.AddComponent<BoxCollider>();
+    }
+
+    private static void Paint(GameObject go, Material material, bool isStatic)
+    {
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(PrimitiveType.Cube);
+        r.SharedMaterial = material;
+        r.IsStatic = isStatic;
     }
 
     /// <summary>A perfect maze (depth-first, seeded), with the corridor column opened up.</summary>
