@@ -15,8 +15,9 @@ internal sealed class HostOptions
     [
         new("--help", null, "list the options and exit", (o, _) => o.ShowHelp = true),
         new("--data-dir", "DIR", "keep the settings store in DIR (default: $XDG_DATA_HOME/puckway or ~/.local/share/puckway; PUCKWAY_DATA_DIR also sets it)", (o, v) => o.DataDir = v),
+        new("--headless", null, "run the game without a window for the frames given by --frames, then exit", (o, _) => o.Headless = true),
         new("--screenshot", "FILE", "draw the frames given by --frames, save the last one as a PNG in FILE and exit", (o, v) => o.ScreenshotPath = v),
-        new("--frames", "N", $"how many frames --screenshot draws first (default {DefaultScreenshotFrames}), each 1/60 s of game time", (o, v) => o.Frames = PositiveInt("--frames", v)),
+        new("--frames", "N", $"how many frames --screenshot draws first or --headless runs (default {DefaultScreenshotFrames}), each 1/60 s of game time", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
     ];
@@ -28,6 +29,8 @@ internal sealed class HostOptions
     public string? ScreenshotPath { get; private set; }
 
     public int? Frames { get; private set; }
+
+    public bool Headless { get; private set; }
 
     public bool Msaa { get; private set; }
 
@@ -68,9 +71,14 @@ internal sealed class HostOptions
             option.Apply(options, value);
         }
 
-        if (options.Frames is not null && options.ScreenshotPath is null)
+        if (options.Frames is not null && options.ScreenshotPath is null && !options.Headless)
         {
-            throw new UsageException("--frames only goes with --screenshot FILE");
+            throw new UsageException("--frames only goes with --screenshot FILE or --headless");
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new UsageException("--headless draws nothing, so it cannot take a --screenshot");
         }
 
         return options;

@@ -1,9 +1,9 @@
 using Puckway.Desktop.Audio;
-using Puckway.Desktop.Demo;
 using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Game.Game;
 
 namespace Puckway.Desktop;
 
@@ -32,19 +32,37 @@ internal static class Program
             return 0;
         }
 
-        return Run(options);
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
-    private static int Run(HostOptions options)
+    /// <summary>The real game without a window: a fixed 1/60 s per frame, as the tests run it.</summary>
+    private static int RunHeadless(HostOptions options)
+    {
+        var host = new HeadlessHost { FailOnCallbackError = false };
+        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
+        PuckwayGame.Boot();
+        host.RunFrames(options.Frames ?? HostOptions.DefaultScreenshotFrames);
+        GameHost.NotifyQuit();
+        SettingsStore.Save();
+        int errors = GameHost.CallbackErrorCount;
+        if (errors > 0)
+        {
+            Console.Error.WriteLine($"Puckway.Desktop: {errors} game callback(s) failed; see the log above");
+            return 1;
+        }
+
+        return 0;
+    }
+
+    private static int RunWindow(HostOptions options)
     {
         bool screenshot = options.ScreenshotPath is not null;
         using DesktopWindow window = DesktopWindow.Open(vsync: options.VSync && !screenshot, msaa: options.Msaa);
         using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
         var host = new GameHost(window.Width, window.Height);
         AudioSystem.Output = audio;
-        SettingsStore.Open(Path.Combine(DataFolder.Resolve(options.DataDir), SettingsStore.DefaultFileName));
-        DemoScene.Register();
-        GameHost.Boot(DemoScene.Name);
+        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
+        PuckwayGame.Boot();
 
         int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; !window.ShouldClose; frame++)
@@ -65,11 +83,19 @@ internal static class Program
             window.RunFrame(host, ScreenshotFrameTime);
             if (frame == frames)
             {
+                Quit();
                 return SavedOrError(window, options.ScreenshotPath!);
             }
         }
 
+        Quit();
         return 0;
+    }
+
+    private static void Quit()
+    {
+        GameHost.NotifyQuit();
+        SettingsStore.Save();
     }
 
     private static int SavedOrError(DesktopWindow window, string path)

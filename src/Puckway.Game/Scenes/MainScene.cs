@@ -3,6 +3,7 @@ using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Game.Analytics;
 using Puckway.Game.Game;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.Scenes;
 
@@ -17,6 +18,10 @@ public static class MainScene
         cameraObject.Transform.Rotation = EngineMath.Euler(50f, 0f, 0f);
 
         new GameObject("GAWrapper").AddComponent<GAWrapper>();
+        new GameObject("Analysis").AddComponent<Analysis>();
+        new GameObject("Vibrator").AddComponent<VibratorAndroid>();
+        new GameObject("MobileNotifications").AddComponent<MobileNotifications>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
 
         GamePlay gamePlay = new GameObject("GamePlay").AddComponent<GamePlay>();
         gamePlay.GameCamera = camera;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Puckway.Engine.Core;
 
@@ -198,10 +199,10 @@ public static class AnalyticsSdk
         }
 
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
-            w.WriteString("ts", s_clock().ToString("O", CultureInfo.InvariantCulture));
+            w.WriteString("ts", s_clock().UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
             w.WriteString("kind", kind);
             body(w);
             if (s_dimension01.Length > 0)
