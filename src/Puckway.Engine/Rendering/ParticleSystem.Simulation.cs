@@ -10,6 +10,7 @@ public sealed partial class ParticleSystem
 
     private float m_rateCarry;
     private uint m_random;
+    private bool m_wasAlive;
 
     internal void Advance(float deltaTime)
     {
@@ -31,6 +32,45 @@ public sealed partial class ParticleSystem
         if (m_playing && !m_emitting && m_count == 0)
         {
             m_playing = false;
+        }
+
+        bool alive = IsEffectAlive;
+        if (m_wasAlive && !alive)
+        {
+            RunStopAction();
+        }
+
+        m_wasAlive = alive;
+    }
+
+    private void RunStopAction()
+    {
+        switch (StopAction)
+        {
+            case ParticleSystemStopAction.Disable:
+                GameObject.SetActive(false);
+                break;
+            case ParticleSystemStopAction.Destroy:
+                Destroy(GameObject);
+                break;
+            case ParticleSystemStopAction.Callback:
+                List<Component> components = GameObject.Components;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is IParticleSystemStoppedHandler h and Behaviour { IsActiveAndEnabled: true })
+                    {
+                        try
+                        {
+                            h.OnParticleSystemStopped();
+                        }
+                        catch (Exception e)
+                        {
+                            World.ReportError(e, $"{h.GetType().Name}.OnParticleSystemStopped on '{Name}'");
+                        }
+                    }
+                }
+
+                break;
         }
     }
 

@@ -103,6 +103,9 @@ public sealed partial class ParticleSystem : Component
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
+    /// <summary>What happens once the system has stopped and its last particle has gone.</summary>
+    public ParticleSystemStopAction StopAction { get; set; }
+
     /// <summary>The seed of the particles' randomness; each Play from a stop starts from it again.</summary>
     public uint RandomSeed { get; set; }
 

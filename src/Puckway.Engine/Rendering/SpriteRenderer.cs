@@ -10,6 +10,7 @@ namespace Puckway.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private float m_pixelsPerUnit = 100f;
+    private System.Numerics.Vector2? m_size;
 
     public Sprite? Sprite { get; set; }
 
@@ -32,9 +33,15 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    /// <summary>Width and height in world units before the transform's scale.</summary>
-    public System.Numerics.Vector2 Size =>
-        Sprite is null ? System.Numerics.Vector2.Zero : new(Sprite.Rect.Width / m_pixelsPerUnit, Sprite.Rect.Height / m_pixelsPerUnit);
+    /// <summary>
+    /// Width and height in world units before the transform's scale: the sprite's own size unless
+    /// a size was set (the sprite is then stretched to it).
+    /// </summary>
+    public System.Numerics.Vector2 Size
+    {
+        get => m_size ?? (Sprite is null ? System.Numerics.Vector2.Zero : new(Sprite.Rect.Width / m_pixelsPerUnit, Sprite.Rect.Height / m_pixelsPerUnit));
+        set => m_size = value;
+    }
 
     internal override void OnAttached() => RenderWorld.Add(this);
 
