@@ -1,0 +1,8 @@
+namespace Puckway.Framework.Utilities;
+
+public struct ExplosionForce
+{
+    public float explosionForce;
+    public float explosionRadius;
+    public float upwardsModifier;
+}
