@@ -35,6 +35,7 @@ internal sealed class ParticleDrawer : IDisposable
                 continue;
             }
 
+            Puckway.Engine.Core.Color tint = system.GetComponent<ParticleSystemRenderer>()?.SharedMaterial?.Color ?? Puckway.Engine.Core.Color.White;
             bool local = system.SimulationSpace == ParticleSimulationSpace.Local;
             Matrix4x4 toWorld = system.Transform.LocalToWorld;
             ReadOnlySpan<Particle> particles = system.Particles;
@@ -42,7 +43,7 @@ internal sealed class ParticleDrawer : IDisposable
             {
                 ref readonly Particle p = ref particles[i];
                 Vector3 position = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                Billboards.Quad(position, right * p.Size, up * p.Size, ColorConversion.ToRaylib(p.Color), 0f, 0f, 1f, 1f);
+                Billboards.Quad(position, right * p.Size, up * p.Size, ColorConversion.ToRaylib(p.Color * tint), 0f, 0f, 1f, 1f);
             }
         }
 

@@ -2,9 +2,50 @@ using Puckway.Engine.Core;
 
 namespace Puckway.Engine.Rendering;
 
-/// <summary>What mesh and sprite renderers share: an enabled flag and the blob-shadow flags.</summary>
+/// <summary>What every renderer shares: an enabled flag, the blob-shadow flags and a material.</summary>
 public abstract class Renderer : Component
 {
+    private Material? m_material;
+    private bool m_ownsMaterial;
+
+    /// <summary>The material as assigned, possibly shared with other renderers.</summary>
+    public Material? SharedMaterial
+    {
+        get => m_material;
+        set
+        {
+            m_material = value;
+            m_ownsMaterial = false;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material: the first access copies the shared one, so edits through it
+    /// touch only this renderer. Use <see cref="SharedMaterial"/> to edit the shared one.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (m_ownsMaterial && m_material is not null)
+            {
+                return m_material;
+            }
+
+            Material own = m_material is null ? new Material() : new Material(m_material) { Name = $"{m_material.Name} (Instance)" };
+            m_material = own;
+            m_ownsMaterial = true;
+            return own;
+        }
+
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            m_material = value;
+            m_ownsMaterial = true;
+        }
+    }
+
     public bool Enabled { get; set; } = true;
 
     /// <summary>Whether this object drops a blob shadow on receivers below it.</summary>

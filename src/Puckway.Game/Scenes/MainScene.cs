@@ -22,6 +22,7 @@ public static class MainScene
         new GameObject("Vibrator").AddComponent<VibratorAndroid>();
         new GameObject("MobileNotifications").AddComponent<MobileNotifications>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("ObjectPoolManager").AddComponent<ObjectPoolManager>();
 
         GamePlay gamePlay = new GameObject("GamePlay").AddComponent<GamePlay>();
         gamePlay.GameCamera = camera;

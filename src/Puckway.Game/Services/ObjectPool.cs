@@ -1,0 +1,94 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+
+namespace Puckway.Game.Services;
+
+/// <summary>Ready-made copies of one template, handed out and taken back instead of made and destroyed.</summary>
+public sealed class ObjectPool : Behaviour
+{
+    public Template? Prefab;
+    public int StartNum = 3;
+    public int MaxNum = 60;
+    public int CurrNum;
+
+    private readonly List<GameObject> m_used = [];
+    private readonly List<GameObject> m_pool = [];
+    private Vector3 m_prefabScale = Vector3.One;
+    private Vector3 m_prefabPosition;
+    private Quaternion m_prefabRotation = Quaternion.Identity;
+
+    /// <summary>A copy at the scene root, at the origin.</summary>
+    public GameObject Get() => Get(null, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>A copy under <paramref name="parent"/> at the template's own local placement.</summary>
+    public GameObject Get(Transform parent) => Get(parent, m_prefabPosition, m_prefabRotation);
+
+    public GameObject Get(Transform? parent, Vector3 pos, Quaternion rot)
+    {
+        GameObject o;
+        if (m_pool.Count > 0)
+        {
+            o = m_pool[0];
+            m_pool.RemoveAt(0);
+        }
+        else
+        {
+            o = MakeCopy();
+        }
+
+        o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = pos;
+        o.Transform.LocalRotation = rot;
+        o.Transform.LocalScale = m_prefabScale;
+        o.SetActive(true);
+        m_used.Add(o);
+        CurrNum = m_used.Count + m_pool.Count;
+        return o;
+    }
+
+    public void Recycle(GameObject o)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        m_used.Remove(o);
+        m_pool.Add(o);
+        o.Transform.SetParent(Transform, false);
+        o.SetActive(false);
+        while (m_pool.Count > MaxNum)
+        {
+            Destroy(m_pool[0]);
+            m_pool.RemoveAt(0);
+        }
+
+        m_used.RemoveAll(u => u == null);
+        CurrNum = m_used.Count + m_pool.Count;
+    }
+
+    protected override void Start()
+    {
+        m_used.Clear();
+        m_pool.Clear();
+        for (int i = 0; i < StartNum; i++)
+        {
+            GameObject copy = MakeCopy();
+            copy.Transform.SetParent(Transform, false);
+            copy.SetActive(false);
+            m_pool.Add(copy);
+        }
+
+        CurrNum = m_used.Count + m_pool.Count;
+    }
+
+    private GameObject MakeCopy()
+    {
+        if (Prefab is null)
+        {
+            throw new InvalidOperationException($"pool '{Name}' has no template to copy");
+        }
+
+        GameObject copy = Instantiate(Prefab, Transform);
+        m_prefabScale = copy.Transform.LocalScale;
+        m_prefabPosition = copy.Transform.LocalPosition;
+        m_prefabRotation = copy.Transform.LocalRotation;
+        return copy;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+using Puckway.Game.Services;
+
+namespace Puckway.Game.Tests.Services;
+
+public class ObjectPoolTests
+{
+    [Fact]
+    public void Three_copies_are_made_ahead_and_a_fourth_hand_out_makes_another()
+    {
+        using var f = new GameFixture();
+        int made = 0;
+        ObjectPool pool = Pool(f, new Template("fx", _ => made++));
+        Assert.Equal(3, made);
+
+        pool.Get();
+        pool.Get();
+        pool.Get();
+        Assert.Equal(3, made);
+        pool.Get();
+        Assert.Equal(4, made);
+        Assert.Equal(4, pool.CurrNum);
+    }
+
+    [Fact]
+    public void At_most_sixty_idle_copies_are_kept_and_the_oldest_goes()
+    {
+        using var f = new GameFixture();
+        ObjectPool pool = Pool(f, new Template("fx", _ => { }));
+        var handedOut = new List<GameObject>();
+        for (int i = 0; i < 64; i++)
+        {
+            handedOut.Add(pool.Get());
+        }
+
+        foreach (GameObject o in handedOut.Skip(3).Take(61))
+        {
+            pool.Recycle(o);
+        }
+
+        f.Host.Step();
+        Assert.True(handedOut[3] == null);
+        Assert.True(handedOut[4] != null);
+        Assert.Equal(63, pool.CurrNum);
+    }
+
+    [Fact]
+    public void A_copy_under_a_parent_sits_at_the_templates_own_offset()
+    {
+        using var f = new GameFixture();
+        ObjectPool pool = Pool(f, new Template("fx", root => root.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f)));
+        var parent = new GameObject("platform").Transform;
+        parent.Position = new Vector3(4f, 1f, 9f);
+
+        GameObject o = pool.Get(parent);
+
+        Assert.Same(parent, o.Transform.Parent);
+        Assert.Equal(new Vector3(4f, 1.5f, 9f), o.Transform.Position);
+        Assert.True(o.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pooled_effect_that_stops_goes_back_to_its_pool_hidden()
+    {
+        using var f = new GameFixture();
+        ObjectPool pool = Pool(f, new Template("burst", root =>
+        {
+            ParticleSystem ps = root.AddComponent<ParticleSystem>();
+            ps.Loop = false;
+            ps.Duration = 0.1f;
+            ps.StartLifetime = 0.2f;
+            ps.EmissionRate = 0f;
+            ps.Bursts.Add(new ParticleBurst(0f, 4));
+            ps.StopAction = ParticleSystemStopAction.Callback;
+            root.AddComponent<ParticlePoolItem>().PoolItemName = "PuckPoseFx";
+        }));
+        var manager = new GameObject("Pools");
+        manager.SetActive(false);
+        manager.AddComponent<ObjectPoolManager>().Pairs = [new ObjectPoolManager.Pair("PuckPoseFx", pool)];
+        manager.SetActive(true);
+        var hole = new GameObject("hole").Transform;
+
+        GameObject fx = pool.Get(hole);
+        f.Host.RunSeconds(0.5f);
+
+        Assert.Same(pool.Transform, fx.Transform.Parent);
+        Assert.False(fx.ActiveSelf);
+    }
+
+    private static ObjectPool Pool(GameFixture f, Template prefab)
+    {
+        var go = new GameObject("pool");
+        ObjectPool pool = go.AddComponent<ObjectPool>();
+        pool.Prefab = prefab;
+        f.Host.Step();
+        return pool;
+    }
+}
