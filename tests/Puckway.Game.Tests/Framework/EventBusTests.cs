@@ -26,6 +26,27 @@ public class EventBusTests : IDisposable
     }
 
     [Fact]
+    public void The_games_own_handlers_are_not_registered_but_open_the_store_page_when_run()
+    {
+        var bus = new EventManager();
+        var opened = new List<Uri>();
+        Application.UrlOpened += opened.Add;
+        try
+        {
+            bus.Send(EventName.Rate);
+            Assert.Empty(opened);
+
+            new Puckway.Game.Game.Events.RateEvent().Run();
+        }
+        finally
+        {
+            Application.UrlOpened -= opened.Add;
+        }
+
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.puckway.game", Assert.Single(opened).AbsoluteUri);
+    }
+
+    [Fact]
     public void Listeners_register_once_per_object_and_answer_every_declared_name()
     {
         var bus = new EventManager();
