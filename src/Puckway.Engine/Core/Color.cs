@@ -22,6 +22,44 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new Color(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
     }
 
+    /// <summary>Hue (0..1), saturation and value of an RGB colour.</summary>
+    public static (float H, float S, float V) RGBToHSV(Color c)
+    {
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        float min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        float delta = max - min;
+        float h = 0f;
+        if (delta > 0f)
+        {
+            h = max == c.R ? (c.G - c.B) / delta : max == c.G ? 2f + ((c.B - c.R) / delta) : 4f + ((c.R - c.G) / delta);
+            h /= 6f;
+            if (h < 0f)
+            {
+                h += 1f;
+            }
+        }
+
+        return (h, max > 0f ? delta / max : 0f, max);
+    }
+
+    /// <summary>An opaque colour from hue (0..1), saturation and value.</summary>
+    public static Color HSVToRGB(float h, float s, float v)
+    {
+        float hh = (h - MathF.Floor(h)) * 6f;
+        int sector = (int)hh;
+        float f = hh - sector;
+        float p = v * (1f - s), q = v * (1f - (s * f)), t = v * (1f - (s * (1f - f)));
+        return sector switch
+        {
+            0 => new Color(v, t, p),
+            1 => new Color(q, v, p),
+            2 => new Color(p, v, t),
+            3 => new Color(p, q, v),
+            4 => new Color(t, p, v),
+            _ => new Color(v, p, q),
+        };
+    }
+
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>

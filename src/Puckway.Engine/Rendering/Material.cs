@@ -12,6 +12,7 @@ public sealed class Material
     private Color m_emission = Color.Black;
     private bool m_unlit;
     private Texture2D? m_mainTexture;
+    private System.Numerics.Vector2 m_textureOffset;
 
     public Material(Color color, string name = "Material")
     {
@@ -33,6 +34,7 @@ public sealed class Material
         m_emission = source.m_emission;
         m_unlit = source.m_unlit;
         m_mainTexture = source.m_mainTexture;
+        m_textureOffset = source.m_textureOffset;
     }
 
     public string Name { get; set; }
@@ -68,6 +70,20 @@ public sealed class Material
             if (!ReferenceEquals(m_mainTexture, value))
             {
                 m_mainTexture = value;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>Where the main texture starts, in texture widths (scrolls the texture).</summary>
+    public System.Numerics.Vector2 MainTextureOffset
+    {
+        get => m_textureOffset;
+        set
+        {
+            if (m_textureOffset != value)
+            {
+                m_textureOffset = value;
                 Version++;
             }
         }
