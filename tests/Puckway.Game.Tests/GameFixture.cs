@@ -18,6 +18,7 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost();
         Log.Sink = (level, message) => Lines.Add($"{level}: {message}");
         PuckwayGame.Configure(DataFolder, () => Now);
+        Puckway.Sdk.Device.DeviceBridge.ClearCalls();
     }
 
     public HeadlessHost Host { get; }

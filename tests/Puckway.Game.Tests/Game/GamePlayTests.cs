@@ -89,6 +89,28 @@ public class GamePlayTests
     }
 
     [Fact]
+    public void The_first_fail_event_goes_out_once_per_level_and_never_for_an_earlier_level()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        GamePlay gp = GamePlay.Instance!;
+
+        gp.GameFail();
+        gp.GameFail();
+        f.Host.Step();
+        Game.User.LevelNum = 3;
+        gp.GameFail();
+        f.Host.Step();
+
+        List<string> fails = [.. f.Progressions().Where(p => p.StartsWith("Fail:", StringComparison.Ordinal))];
+        Assert.Equal(
+            ["Fail:game:times:1", "Fail:game:people:1", "Fail:game:times:1", "Fail:game:level:1", "Fail:game:level:1", "Fail:game:times:1", "Fail:game:level:1"],
+            fails);
+        Assert.Equal(GameState.Gaming, gp.GameState);
+        Assert.Equal(3, Puckway.Sdk.Device.DeviceBridge.Calls.Count(c => c.Method == "Vibrate"));
+    }
+
+    [Fact]
     public void A_result_keeps_the_best_score_and_flags_only_a_strictly_better_one()
     {
         using var f = new GameFixture();
