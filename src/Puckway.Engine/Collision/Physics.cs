@@ -5,15 +5,15 @@ using Puckway.Engine.Timing;
 namespace Puckway.Engine.Collision;
 
 /// <summary>
-/// Gravity, ray casts and trigger contacts over the registered colliders (enabled, on active objects,
-/// not destroyed). Colliders are filed in a spatial grid; an entry is refreshed only when its
+/// Gravity, ray casts and trigger contacts over the registered colliders (enabled, on active
+/// objects, not destroyed). Colliders are filed in a spatial grid; an entry is refreshed only when its
 /// transform (or its centre or size) changed, and nothing is looked at when nothing moved.
 /// </summary>
 /// <remarks>
-/// Each fixed step, after FixedUpdate, first moves the simulated bodies, then computes contacts. Boxes touch when their world
-/// bounds overlap by more than a ten-thousandth of a unit on every axis. Bodies are swept from
-/// where they were at the end of the last step; a trigger that moves without a body is found
-/// where it is at the step's end.
+/// Each fixed step, after FixedUpdate, first moves the simulated bodies, then computes contacts.
+/// Boxes touch when their world bounds overlap by more than a ten-thousandth of a unit on every
+/// axis. Bodies are swept from where they were at the end of the last step; a trigger that moves
+/// without a body is found where it is at the step's end.
 /// </remarks>
 public static class Physics
 {

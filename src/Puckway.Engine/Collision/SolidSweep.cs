@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Puckway.Engine.Collision;
 
 /// <summary>
-/// Moves a simulated body's solid colliders among the solid colliders of other objects without
+/// Moves a simulated body's solid colliders among the solid colliders it does not own without
 /// entering them. The move is made one axis at a time, the vertical first, and each axis stops
 /// at the nearest face in its way: so a body resting on a floor of many boxes slides over their
 /// seams without catching an edge, and a fast fall never skips a thin floor. A body that already

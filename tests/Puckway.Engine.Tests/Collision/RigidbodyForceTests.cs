@@ -69,6 +69,26 @@ public class RigidbodyForceTests
     }
 
     [Fact]
+    public void A_force_added_in_FixedUpdate_moves_the_body_in_that_step_before_contacts_are_found()
+    {
+        var host = new HeadlessHost();
+        var log = new EventLog();
+        Probe(Box("gate", new Vector3(1f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), trigger: true), log, "gate");
+        Rigidbody body = Dynamic("body", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        body.UseGravity = false;
+        Thruster thruster = body.GameObject.AddComponent<Thruster>();
+        thruster.Force = new Vector3(2500f, 0f, 0f);
+        thruster.Mode = ForceMode.Acceleration;
+
+        // The thruster's first FixedUpdate is in step 2 (after its Start): 50 units a second take the body to x = 1 at once.
+        host.RunFrames(2, FixedStep);
+
+        Assert.Equal(new Vector3(50f, 0f, 0f), body.Velocity);
+        Assert.Equal(1f, body.Position.X, 1e-5f);
+        Assert.Equal(["2 gate.Enter body"], log.Entries);
+    }
+
+    [Fact]
     public void A_kinematic_body_or_one_on_an_inactive_object_ignores_forces_gravity_and_its_velocity()
     {
         var host = new HeadlessHost();
