@@ -5,6 +5,9 @@ namespace Puckway.Engine.Collision;
 /// <summary>An axis-aligned box in world space, given by its centre and half size.</summary>
 public readonly record struct Bounds
 {
+    /// <summary>How deep boxes must overlap on every axis to touch: faces that only meet (or float noise) never do.</summary>
+    internal const float ContactTolerance = 1e-4f;
+
     public Bounds(Vector3 center, Vector3 size)
     {
         Center = center;

@@ -1,18 +1,19 @@
 using System.Numerics;
 using Puckway.Engine.Core;
+using Puckway.Engine.Timing;
 
 namespace Puckway.Engine.Collision;
 
 /// <summary>
-/// Ray casts and trigger contacts over the registered colliders (enabled, on active objects,
-/// not destroyed). Colliders are filed in a spatial grid; an entry is refreshed only when its
+/// Gravity, ray casts and trigger contacts over the registered colliders (enabled, on active
+/// objects, not destroyed). Colliders are filed in a spatial grid; an entry is refreshed only when its
 /// transform (or its centre or size) changed, and nothing is looked at when nothing moved.
 /// </summary>
 /// <remarks>
-/// Contacts are computed in every fixed step, after FixedUpdate. Boxes touch when their world
-/// bounds overlap by more than a ten-thousandth of a unit on every axis. Bodies are swept from
-/// where they were at the end of the last step; a trigger that moves without a body is found
-/// where it is at the step's end.
+/// Each fixed step, after FixedUpdate, first moves the simulated bodies, then computes contacts.
+/// Boxes touch when their world bounds overlap by more than a ten-thousandth of a unit on every
+/// axis. Bodies are swept from where they were at the end of the last step; a trigger that moves
+/// without a body is found where it is at the step's end.
 /// </remarks>
 public static class Physics
 {
@@ -21,6 +22,8 @@ public static class Physics
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
+    private static readonly Vector3 s_defaultGravity = new(0f, -9.81f, 0f);
+
     private static readonly List<Collider> s_colliders = [];
     private static readonly List<Collider> s_bodyColliders = [];
     private static readonly List<Collider> s_moved = [];
@@ -28,6 +31,14 @@ public static class Physics
     private static int s_bodyEpoch;
     private static int s_syncedChangeCount;
     private static bool s_syncNeeded;
+    private static Vector3 s_gravity = s_defaultGravity;
+
+    /// <summary>The acceleration of simulated bodies that use gravity; (0, -9.81, 0) until the next host.</summary>
+    public static Vector3 Gravity
+    {
+        get => s_gravity;
+        set => s_gravity = Require.Finite(value, $"{nameof(Physics)}.{nameof(Gravity)}");
+    }
 
     /// <summary>Whether ray casts see trigger colliders (true by default).</summary>
     public static bool QueriesHitTriggers { get; set; } = true;
@@ -63,6 +74,8 @@ public static class Physics
             c.GridSpan = null;
             c.InBodyList = false;
             c.MovedSinceStep = false;
+            c.Body?.Colliders.Remove(c);
+            c.Body = null;
         }
 
         s_colliders.Clear();
@@ -72,13 +85,21 @@ public static class Physics
         s_bodyEpoch = 0;
         s_syncNeeded = true;
         QueriesHitTriggers = true;
+        s_gravity = s_defaultGravity;
         Layers.Reset();
         TriggerContacts.Reset();
+        Dynamics.Reset();
     }
 
-    /// <summary>One fixed step: sync moved colliders, then report trigger enter/stay/exit.</summary>
+    /// <summary>The grid of the registered colliders, filed as of the last sync.</summary>
+    internal static SpatialGrid Grid => s_grid;
+
+    /// <summary>One fixed step: move the simulated bodies, sync moved colliders, then report trigger enter/stay/exit.</summary>
     internal static void Step()
     {
+        // Bodies move against colliders filed where FixedUpdate left them.
+        Sync();
+        Dynamics.Step(Time.FixedDeltaTime);
         Sync();
         TriggerContacts.Find(s_bodyColliders, s_grid);
 
@@ -131,11 +152,7 @@ public static class Physics
         s_colliders.RemoveAt(s_colliders.Count - 1);
         c.ListIndex = -1;
         s_grid.Remove(c);
-        if (c.InBodyList)
-        {
-            s_bodyColliders.Remove(c);
-            c.InBodyList = false;
-        }
+        SetBody(c, null);
 
         if (c.MovedSinceStep)
         {
@@ -202,8 +219,20 @@ public static class Physics
     private static void RefreshBody(Collider c)
     {
         c.BodyEpoch = s_bodyEpoch;
-        c.Body = c.AttachedRigidbody;
-        bool hasBody = c.Body is not null;
+        SetBody(c, c.AttachedRigidbody);
+    }
+
+    /// <summary>Links the collider to its body (or none), keeping the body's list and the list of body colliders.</summary>
+    private static void SetBody(Collider c, Rigidbody? body)
+    {
+        if (!ReferenceEquals(c.Body, body))
+        {
+            c.Body?.Colliders.Remove(c);
+            body?.Colliders.Add(c);
+            c.Body = body;
+        }
+
+        bool hasBody = body is not null;
         if (hasBody == c.InBodyList)
         {
             return;

@@ -11,8 +11,7 @@ namespace Puckway.Engine.Collision;
 /// </summary>
 internal static class TriggerContacts
 {
-    /// <summary>How deep boxes must overlap on every axis to touch: faces that only meet (or float noise) never do.</summary>
-    private const float Tolerance = 1e-4f;
+    private const float Tolerance = Bounds.ContactTolerance;
 
     private static readonly Dictionary<long, TriggerContact> s_contacts = [];
     private static readonly List<TriggerEvent> s_events = [];

@@ -16,7 +16,7 @@ namespace Puckway.Engine.Hosting;
 /// only one host lives at a time.
 /// </summary>
 /// <remarks>
-/// Frame order: input → main-thread callbacks → fixed steps (fixed tweens, FixedUpdate, trigger contacts) → Start of new
+/// Frame order: input → main-thread callbacks → fixed steps (fixed tweens, FixedUpdate, simulated bodies, trigger contacts) → Start of new
 /// behaviours → Update → routines and invokes → frame tweens → animators, particles, audio →
 /// LateUpdate → draw → end of frame (end-of-frame waits, destruction, scene loads, settings flush).
 /// </remarks>

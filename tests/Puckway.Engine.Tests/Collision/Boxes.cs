@@ -27,6 +27,15 @@ public static class Boxes
         return mover;
     }
 
+    /// <summary>A simulated body (not kinematic) with a box on its own object.</summary>
+    public static Rigidbody Dynamic(string name, Vector3 position, Vector3 size)
+    {
+        BoxCollider box = Box(name, position, size);
+        Rigidbody body = box.GameObject.AddComponent<Rigidbody>();
+        body.IsKinematic = false;
+        return body;
+    }
+
     public static TriggerProbe Probe(Component on, EventLog log, string label)
     {
         TriggerProbe probe = on.GameObject.AddComponent<TriggerProbe>();
