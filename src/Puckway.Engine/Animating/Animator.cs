@@ -120,6 +120,8 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
                 return;
             }
 
+            Notify(layer, StateCallback.Update);
+
             // An event may have switched the state; pose whatever plays now.
             if (m_weights[layer] > 0f)
             {
@@ -146,8 +148,43 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
 
     private void Enter(int layer, AnimatorState state, float normalizedTime)
     {
+        Notify(layer, StateCallback.Exit);
         m_playbacks[layer].Start(state.Clip, state.Loop, normalizedTime);
         m_states[layer] = state;
+        Notify(layer, StateCallback.Enter);
+    }
+
+    private void Notify(int layer, StateCallback callback)
+    {
+        IReadOnlyList<StateMachineBehaviour> behaviours = m_states[layer].Behaviours;
+        if (behaviours.Count == 0)
+        {
+            return;
+        }
+
+        AnimatorStateInfo info = GetCurrentStateInfo(layer);
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            try
+            {
+                switch (callback)
+                {
+                    case StateCallback.Enter:
+                        behaviours[i].OnStateEnter(this, info, layer);
+                        break;
+                    case StateCallback.Update:
+                        behaviours[i].OnStateUpdate(this, info, layer);
+                        break;
+                    default:
+                        behaviours[i].OnStateExit(this, info, layer);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                World.ReportError(e, $"{behaviours[i].GetType().Name}.{callback} on '{Name}'");
+            }
+        }
     }
 
     private void TakeTransition(int layer)

@@ -4,6 +4,7 @@ namespace Puckway.Engine.Animating;
 public sealed class AnimatorState
 {
     private readonly List<AnimatorStateTransition> m_transitions = [];
+    private readonly List<StateMachineBehaviour> m_behaviours = [];
     private float m_speed = 1f;
 
     internal AnimatorState(AnimatorControllerLayer layer, string name, AnimationClip clip)
@@ -38,6 +39,17 @@ public sealed class AnimatorState
     public IReadOnlyList<AnimatorStateTransition> Transitions => m_transitions;
 
     public AnimatorControllerLayer Layer { get; }
+
+    public IReadOnlyList<StateMachineBehaviour> Behaviours => m_behaviours;
+
+    /// <summary>Attaches a new behaviour of type T to the state and returns it.</summary>
+    public T AddBehaviour<T>()
+        where T : StateMachineBehaviour, new()
+    {
+        var b = new T();
+        m_behaviours.Add(b);
+        return b;
+    }
 
     public AnimatorStateTransition AddTransition(AnimatorState destination)
     {

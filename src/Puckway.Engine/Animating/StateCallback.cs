@@ -1,0 +1,8 @@
+namespace Puckway.Engine.Animating;
+
+internal enum StateCallback
+{
+    Enter,
+    Update,
+    Exit,
+}
