@@ -79,6 +79,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         Time.TimeScale = 1f;
         CurrentLevel = Game.User.LevelNum;
         Progress = 0f;
+        ClearResultEffects();
         StartRoutine(ResetRoutine());
     }
 
@@ -87,6 +88,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         GameState = GameState.Gaming;
         Time.TimeScale = 1f;
         Game.User.CurrentPlayCount += 1;
+        ClearResultEffects();
         GAWrapper? ga = GAWrapper.Instance;
         ga?.OnProgressionStart(CurrentLevel);
         ga?.PE_StartGameTimes(CurrentLevel);
