@@ -6,10 +6,13 @@ using Puckway.Engine.Storage;
 using Puckway.Engine.Timing;
 using Puckway.Engine.UI;
 using Puckway.Game.Analytics;
+using Puckway.Game.Level;
+using Puckway.Game.Level.GameTable;
 
 namespace Puckway.Game.Game;
 
 using Game = GGame.Game;
+using Level = Puckway.Game.Level.Level;
 
 /// <summary>
 /// The session controller: one for the whole process. It loads the profile, reloads the level at
@@ -20,13 +23,25 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
 {
     public const int LevelAssetCount = 30;
 
+    /// <summary>The resource of the level table.</summary>
+    public const string LevelTablePath = "Table/LevelTable_LevelDatas_a";
+
     public static GamePlay? Instance;
 
     public GameState GameState;
     public Camera? GameCamera;
     public bool IsNewRecord;
     public int ResetCount;
-    public object? LevelDatasA;
+    public LevelTable_LevelDatas? LevelDatasA;
+
+    /// <summary>The container every level is built into.</summary>
+    public Level? Level;
+
+    /// <summary>The catalogue of pattern templates; the level takes its end entrance from it.</summary>
+    public LevelBuilder? LevelBuilder;
+
+    /// <summary>Placed at the house spot when the level is hidden after a success.</summary>
+    public Template? FinalScenePrefab;
 
     private float m_progress;
     private int m_score;
@@ -173,7 +188,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         EngineRandom.InitState(DateTime.Now.Millisecond);
         Game.User.Init();
         Game.LevelManager.Init();
-        LevelDatasA = Resources.Load<TextAsset>("Table/LevelTable_LevelDatas_a");
+        LevelDatasA = LoadLevelTable();
     }
 
     protected override void OnEnable()
@@ -234,12 +249,45 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         yield return null;
     }
 
+    private static LevelTable_LevelDatas? LoadLevelTable()
+    {
+        try
+        {
+            return LevelTable_LevelDatas.Load(LevelTablePath);
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"The level table cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
     private void LoadLevel()
     {
         string name = LevelAssetName(CurrentLevel);
-        if (Resources.Load<TextAsset>(name) is null)
+        LevelAsset? asset;
+        try
+        {
+            asset = LevelAsset.Load(name);
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"Level {CurrentLevel}: {e.Message}");
+            return;
+        }
+
+        if (asset is null)
         {
             Log.Error($"Level {CurrentLevel}: the level asset '{name}' is missing");
+            return;
         }
+
+        if (!Exists(Level))
+        {
+            Log.Error($"Level {CurrentLevel}: there is no level container to build '{name}' into");
+            return;
+        }
+
+        Level!.Load(asset);
     }
 }

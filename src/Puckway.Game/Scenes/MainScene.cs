@@ -3,11 +3,13 @@ using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Game.Analytics;
 using Puckway.Game.Game;
+using Puckway.Game.Level;
+using Puckway.Game.Level.Patterns;
 using Puckway.Game.Services;
 
 namespace Puckway.Game.Scenes;
 
-/// <summary>The main scene: the session controller, the camera and the persistent services.</summary>
+/// <summary>The main scene: the session controller, the camera, the level with its catalogue, the water and the persistent services.</summary>
 public static class MainScene
 {
     public static void Build()
@@ -24,7 +26,17 @@ public static class MainScene
         new GameObject("AudioManager").AddComponent<AudioManager>();
         new GameObject("ObjectPoolManager").AddComponent<ObjectPoolManager>();
 
+        GameObject water = PatternLook.Box(new GameObject("Scenery").Transform, "Water", new Vector3(0f, -1.6f, 60f), new Vector3(400f, 0.1f, 400f), PatternLook.Water, collider: false);
+        water.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        Level.Level level = new GameObject("Level").AddComponent<Level.Level>();
+        LevelBuilder builder = new GameObject("LevelBuilder").AddComponent<LevelBuilder>();
+        LevelCatalogue.Fill(builder, level);
+
         GamePlay gamePlay = new GameObject("GamePlay").AddComponent<GamePlay>();
         gamePlay.GameCamera = camera;
+        gamePlay.Level = level;
+        gamePlay.LevelBuilder = builder;
+        gamePlay.FinalScenePrefab = LevelCatalogue.FinalScene;
     }
 }

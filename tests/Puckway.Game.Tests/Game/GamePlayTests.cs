@@ -1,5 +1,7 @@
 using Puckway.Engine.Core;
+using Puckway.Engine.Storage;
 using Puckway.Game.Game;
+using Puckway.Game.Level;
 
 namespace Puckway.Game.Tests.Game;
 
@@ -132,12 +134,53 @@ public class GamePlayTests
     }
 
     [Fact]
+    public void The_first_frame_builds_the_level_of_the_profile_from_its_asset()
+    {
+        using var f = new GameFixture();
+        Game.User.LevelNum = 31;
+        f.BootToMain();
+
+        GamePlay gp = GamePlay.Instance!;
+        LevelAsset expected = LevelAsset.Load("Levels/Level_001")!;
+        Assert.Equal(expected.Parts.Select(p => p.Name), gp.Level!.Parts.Select(p => p.GameObject.Name));
+        Assert.NotNull(gp.Level.Final);
+        Assert.Equal(GamePlay.LevelAssetCount, gp.LevelDatasA!.LevelDatas.Count);
+    }
+
+    [Fact]
     public void A_missing_level_asset_is_reported_with_its_name()
     {
         using var f = new GameFixture();
+        string content = Path.Combine(f.DataFolder, "content");
+        CopyFolder(Path.Combine(Resources.DefaultRoot, "Patterns"), Path.Combine(content, "Patterns"));
+        Resources.Root = content;
         Game.User.LevelNum = 42;
+
         f.BootToMain();
-        Assert.Contains(f.Lines, l => l.StartsWith("Error:", StringComparison.Ordinal) && l.Contains("'Levels/Level_012'", StringComparison.Ordinal));
+
+        Assert.Contains(f.Lines, l => l.StartsWith("Error: Level 42:", StringComparison.Ordinal) && l.Contains("'Levels/Level_012'", StringComparison.Ordinal));
+        Assert.Empty(GamePlay.Instance!.Level!.Parts);
+    }
+
+    [Fact]
+    public void A_broken_level_asset_is_reported_with_its_file_and_line()
+    {
+        using var f = new GameFixture();
+        Resources.Register("Levels/Level_002", new TextAsset("Level_002", "{ \"parts\": [\n\"first_nowhere\"] }"));
+        Game.User.LevelNum = 2;
+
+        f.BootToMain();
+
+        Assert.Contains(f.Lines, l => l == "Error: Level 2: content/Levels/Level_002.json: line 2: there is no pattern 'first_nowhere' (content/Patterns/first_nowhere.json is missing)");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
     }
 
     private static int CountLive<T>()

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+
+namespace Puckway.Game.Level;
+
+/// <summary>A room of the final run: holes on its floor, a multiplier label and a floor that lights up.</summary>
+public sealed class FinalRoom : Behaviour
+{
+    /// <summary>The room's holes, nearest first (by world z).</summary>
+    public GameObject[] holes = [];
+
+    public BlockText? multiplierText;
+    public float multiplicateurFinalRoom;
+    public Color m_lightColor;
+
+    /// <summary>Gives the floor its lit colour, brick by brick.</summary>
+    public void LightUp()
+    {
+        GameObject? bricks = GetComponent<LdPattern>()?.groundBricksRoot;
+        if (bricks is null)
+        {
+            return;
+        }
+
+        Transform root = bricks.Transform;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (root.GetChild(i).GameObject.GetComponent<MeshRenderer>() is MeshRenderer r && r.SharedMaterial is Material m)
+            {
+                m.Color = m_lightColor;
+                r.SharedMaterial = m;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lays the room out as the <paramref name="dist"/>-th room: its multiplier and label, its lit
+    /// colour, and a dimmed floor of the same hue (each brick its own copy, so it lights alone).
+    /// </summary>
+    public void SetDist(int dist, FinalPatternColors theme)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        multiplicateurFinalRoom = 1f + (0.1f * dist);
+        if (multiplierText is not null)
+        {
+            // Six digits hide the float's noise: 1 + 0.1 x 3 reads "1.3", not "1.3000001".
+            multiplierText.Content = string.Format(CultureInfo.InvariantCulture, "{0:G6}x", multiplicateurFinalRoom);
+        }
+
+        m_lightColor = theme.bonusColor[dist];
+        Material dim = theme.bonusMat[dist];
+        dim.Color = WithValue(m_lightColor, 0.5f);
+        GameObject? bricks = GetComponent<LdPattern>()?.groundBricksRoot;
+        if (bricks is null)
+        {
+            return;
+        }
+
+        Transform root = bricks.Transform;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (root.GetChild(i).GameObject.GetComponent<MeshRenderer>() is MeshRenderer r)
+            {
+                r.SharedMaterial = new Material(dim);
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        var found = new List<CubeHole>();
+        GameObject.GetComponentsInChildren(found);
+        found.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        holes = new GameObject[found.Count];
+        for (int i = 0; i < found.Count; i++)
+        {
+            holes[i] = found[i].GameObject;
+        }
+    }
+
+    /// <summary>The same hue and saturation at HSV value <paramref name="value"/>.</summary>
+    private static Color WithValue(Color c, float value)
+    {
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        if (max <= 0f)
+        {
+            return new Color(0f, 0f, 0f, c.A);
+        }
+
+        float k = value / max;
+        return new Color(c.R * k, c.G * k, c.B * k, c.A);
+    }
+}

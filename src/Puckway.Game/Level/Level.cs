@@ -1,0 +1,176 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+using Puckway.Game.Game;
+using Puckway.Game.Level.Patterns;
+
+namespace Puckway.Game.Level;
+
+/// <summary>
+/// The container every level is built into. <see cref="Load"/> lays a level asset's parts out one
+/// after another along +Z (each shifted by the parts before it), appends the end entrance and the
+/// final part, and merges all cells into one table keyed by level grid coordinate (y = 0).
+/// </summary>
+public sealed partial class Level : Behaviour
+{
+    /// <summary>How far bridges sit below the floor of the maze parts.</summary>
+    public const float BridgeDrop = -0.3f;
+
+    public LevelAsset? LevelAsset;
+
+    /// <summary>The placed copies of the asset's patterns, in asset order (bridges included).</summary>
+    public List<LdPattern> Parts = [];
+
+    /// <summary>The placed parts that are bridges, in asset order.</summary>
+    public List<LdPattern> Bridge = [];
+
+    /// <summary>The final part; its template also carries the <see cref="FinalPattern"/>.</summary>
+    public PatternTemplate? FinalPrefab;
+
+    public FinalPattern? Final;
+
+    /// <summary>Every cell of every placed part, in level coordinates; the parts' own cell objects.</summary>
+    public Dictionary<Vector3Int, CellData> Cells = [];
+
+    public Dictionary<Vector3Int, CornerCube> CornerCubes = [];
+
+    /// <summary>Pucks left over when every puck is picked up and every hole filled; never below 0.</summary>
+    public int TotalResultPuckNum;
+
+    /// <summary>The runner the first piece puts on its start (the runner sets itself here).</summary>
+    public IRunner? Runner;
+
+    private float m_x;
+    private float m_y;
+    private LdPattern? m_EndEntrance;
+
+    /// <summary>The placed end entrance, between the last part and the final part.</summary>
+    public LdPattern? EndEntrance => m_EndEntrance;
+
+    /// <summary>Builds the level of <paramref name="asset"/>; every query is valid when this returns.</summary>
+    public void Load(LevelAsset asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        LevelAsset = asset;
+        Clear();
+        foreach (PatternTemplate template in asset.Parts)
+        {
+            LdPattern part = Create(template);
+            Parts.Add(part);
+            PlacePart(part);
+            if (part.GetComponent<PuckPlacer>() is PuckPlacer placer && placer.dontPlacePucks)
+            {
+                Bridge.Add(part);
+            }
+
+            Vector3Int origin = LdPattern.ToVector3Int(part.Transform.Position);
+            foreach (CellData cell in part.Cells)
+            {
+                Cells[new Vector3Int(cell.X + origin.X, 0, cell.Z + origin.Z)] = cell;
+            }
+        }
+
+        PatternTemplate entrance = GamePlay.Instance?.LevelBuilder?.endEntrance_LineStraight
+            ?? throw new InvalidOperationException($"level '{asset.Name}': the session's level builder has no end entrance to append");
+        m_EndEntrance = Create(entrance);
+        PlacePart(m_EndEntrance);
+
+        PatternTemplate finalTemplate = FinalPrefab ?? throw new InvalidOperationException($"level '{asset.Name}': the level has no final part (FinalPrefab)");
+        LdPattern final = Create(finalTemplate);
+        Final = final.GetComponent<FinalPattern>()
+            ?? throw new InvalidOperationException($"final part '{finalTemplate.Name}' has no FinalPattern component");
+        PlacePart(final);
+
+        TotalResultPuckNum = 0;
+        foreach (LdPattern part in Parts)
+        {
+            part.Init();
+            foreach (CellData cell in part.Cells)
+            {
+                TotalResultPuckNum += cell.Type switch
+                {
+                    CType.Puck => 1,
+                    CType.CubeHole => -1,
+                    _ => 0,
+                };
+            }
+        }
+
+        TotalResultPuckNum = Math.Max(0, TotalResultPuckNum);
+        foreach (LdPattern bridge in Bridge)
+        {
+            bridge.Transform.LocalPosition = bridge.Transform.LocalPosition with { Y = BridgeDrop };
+        }
+
+        var corners = new List<CornerCube>();
+        GameObject.GetComponentsInChildren(corners);
+        foreach (CornerCube corner in corners)
+        {
+            CornerCubes[LdPattern.PosToCoord(corner.Transform.Position) with { Y = 0 }] = corner;
+        }
+    }
+
+    /// <summary>Removes the level: its objects vanish at once (and are destroyed at the end of the frame).</summary>
+    public void Clear()
+    {
+        for (int i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject child = Transform.GetChild(i).GameObject;
+
+            // Switched off now, so nothing of the old level is seen, touched or registered again this frame.
+            child.SetActive(false);
+            Destroy(child);
+        }
+
+        Parts.Clear();
+        Bridge.Clear();
+        Cells.Clear();
+        CornerCubes.Clear();
+        Final = null;
+        m_EndEntrance = null;
+        m_x = 0f;
+        m_y = 0f;
+    }
+
+    /// <summary>Hides the maze for the house scene: every part and the end entrance go, the final part stays.</summary>
+    public void HideLevel()
+    {
+        foreach (LdPattern part in Parts)
+        {
+            if (Exists(part))
+            {
+                part.GameObject.SetActive(false);
+            }
+        }
+
+        if (Exists(m_EndEntrance))
+        {
+            m_EndEntrance!.GameObject.SetActive(false);
+        }
+
+        if (GamePlay.Instance?.FinalScenePrefab is Template scene && Final?.HousePos is Transform house)
+        {
+            Instantiate(scene, house.Position, Quaternion.Identity, Transform);
+        }
+    }
+
+    /// <summary>Called by the runner when the level ends; the confetti come from the final part's own triggers.</summary>
+    public void TriggerConfetti()
+    {
+    }
+
+    /// <summary>Places <paramref name="part"/> at the layout cursor and moves the cursor past it.</summary>
+    public void PlacePart(LdPattern part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        part.Transform.Position = new Vector3(m_x, 0f, m_y);
+        m_x += part.endXOffset;
+        m_y += part.patternLength;
+    }
+
+    private LdPattern Create(PatternTemplate template)
+    {
+        GameObject copy = Instantiate(template.Template, Transform);
+        return copy.GetComponent<LdPattern>()
+            ?? throw new InvalidOperationException($"template '{template.Name}' has no LdPattern component");
+    }
+}

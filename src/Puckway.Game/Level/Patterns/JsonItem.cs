@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Puckway.Game.Level.Patterns;
+
+/// <summary>
+/// A JSON value that knows the file and line it came from, so the readers of our content files
+/// can say exactly where a file is wrong. Comments and trailing commas are allowed.
+/// </summary>
+public sealed class JsonItem
+{
+    private readonly List<JsonItem>? m_items;
+    private readonly List<KeyValuePair<string, JsonItem>>? m_members;
+    private readonly string? m_text;
+
+    private JsonItem(JsonValueKind kind, string source, int line, string? text = null, List<JsonItem>? items = null, List<KeyValuePair<string, JsonItem>>? members = null)
+    {
+        Kind = kind;
+        Source = source;
+        Line = line;
+        m_text = text;
+        m_items = items;
+        m_members = members;
+    }
+
+    public JsonValueKind Kind { get; }
+
+    /// <summary>The file, as named in messages.</summary>
+    public string Source { get; }
+
+    /// <summary>The line the value starts on, from 1.</summary>
+    public int Line { get; }
+
+    /// <summary>Reads a whole file; a broken one fails with its name and line.</summary>
+    public static JsonItem Parse(byte[] utf8, string source)
+    {
+        ArgumentNullException.ThrowIfNull(utf8);
+        ReadOnlySpan<byte> bytes = utf8;
+        if (bytes.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
+        int[] lineStarts = LineStarts(bytes);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            if (!reader.Read())
+            {
+                throw new FormatException($"{source}: line 1: the file holds no JSON value");
+            }
+
+            JsonItem root = ReadValue(ref reader, source, lineStarts);
+            if (reader.Read())
+            {
+                throw new FormatException($"{source}: line {LineOf(lineStarts, reader.TokenStartIndex)}: text after the end of the JSON value");
+            }
+
+            return root;
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{source}: line {(e.LineNumber ?? 0) + 1}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>An error at this value: "file: line N: reason".</summary>
+    public FormatException Fail(string reason) => new($"{Source}: line {Line}: {reason}");
+
+    /// <summary>The members of an object, in file order.</summary>
+    public IReadOnlyList<KeyValuePair<string, JsonItem>> Members(string what) =>
+        m_members ?? throw Fail($"{what} must be an object");
+
+    public IReadOnlyList<JsonItem> Items(string what) =>
+        m_items ?? throw Fail($"{what} must be a list");
+
+    /// <summary>The member <paramref name="key"/> of this object, or null.</summary>
+    public JsonItem? Get(string key)
+    {
+        foreach (KeyValuePair<string, JsonItem> m in Members("the value"))
+        {
+            if (m.Key == key)
+            {
+                return m.Value;
+            }
+        }
+
+        return null;
+    }
+
+    public JsonItem Require(string key) => Get(key) ?? throw Fail($"'{key}' is missing");
+
+    /// <summary>Fails on the first key that is not one of <paramref name="known"/> (a typo would otherwise go unseen).</summary>
+    public void CheckKeys(string what, params string[] known)
+    {
+        foreach (KeyValuePair<string, JsonItem> m in Members(what))
+        {
+            if (Array.IndexOf(known, m.Key) < 0)
+            {
+                throw m.Value.Fail($"{what} has no setting '{m.Key}' (known: {string.Join(", ", known)})");
+            }
+        }
+    }
+
+    public string AsString(string what) =>
+        Kind == JsonValueKind.String ? m_text! : throw Fail($"{what} must be a text in quotes");
+
+    public bool AsBool(string what) => Kind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw Fail($"{what} must be true or false"),
+    };
+
+    public float AsFloat(string what) =>
+        Kind == JsonValueKind.Number && float.TryParse(m_text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
+            ? v
+            : throw Fail($"{what} must be a number");
+
+    public int AsInt(string what) =>
+        Kind == JsonValueKind.Number && int.TryParse(m_text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
+            ? v
+            : throw Fail($"{what} must be a whole number");
+
+    private static JsonItem ReadValue(ref Utf8JsonReader reader, string source, int[] lineStarts)
+    {
+        int line = LineOf(lineStarts, reader.TokenStartIndex);
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                var members = new List<KeyValuePair<string, JsonItem>>();
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    string key = reader.GetString()!;
+                    int keyLine = LineOf(lineStarts, reader.TokenStartIndex);
+                    reader.Read();
+                    if (members.Exists(m => m.Key == key))
+                    {
+                        throw new FormatException($"{source}: line {keyLine}: '{key}' is given twice");
+                    }
+
+                    members.Add(new(key, ReadValue(ref reader, source, lineStarts)));
+                }
+
+                return new JsonItem(JsonValueKind.Object, source, line, members: members);
+            case JsonTokenType.StartArray:
+                var items = new List<JsonItem>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    items.Add(ReadValue(ref reader, source, lineStarts));
+                }
+
+                return new JsonItem(JsonValueKind.Array, source, line, items: items);
+            case JsonTokenType.String:
+                return new JsonItem(JsonValueKind.String, source, line, reader.GetString());
+            case JsonTokenType.Number:
+                return new JsonItem(JsonValueKind.Number, source, line, Encoding.UTF8.GetString(reader.ValueSpan));
+            case JsonTokenType.True:
+                return new JsonItem(JsonValueKind.True, source, line);
+            case JsonTokenType.False:
+                return new JsonItem(JsonValueKind.False, source, line);
+            default:
+                return new JsonItem(JsonValueKind.Null, source, line);
+        }
+    }
+
+    private static int[] LineStarts(ReadOnlySpan<byte> bytes)
+    {
+        var starts = new List<int> { 0 };
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            if (bytes[i] == (byte)'\n')
+            {
+                starts.Add(i + 1);
+            }
+        }
+
+        return [.. starts];
+    }
+
+    private static int LineOf(int[] lineStarts, long offset)
+    {
+        int i = Array.BinarySearch(lineStarts, (int)offset);
+        return (i >= 0 ? i : ~i - 1) + 1;
+    }
+}

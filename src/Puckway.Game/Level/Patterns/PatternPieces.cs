@@ -1,0 +1,177 @@
+using System.Numerics;
+using Puckway.Engine.Collision;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+
+namespace Puckway.Game.Level.Patterns;
+
+/// <summary>Builds the objects of a pattern from its definition: the part's component, its cells and its pieces.</summary>
+public static class PatternPieces
+{
+    private const float RimWidth = 0.1f;
+    private const float RimLift = 0.03f;
+
+    /// <summary>Fills <paramref name="root"/> with the part described by <paramref name="d"/>.</summary>
+    public static LdPattern Build(GameObject root, PatternDefinition d)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(d);
+        PatternLook.DefineLayers();
+        LdPattern p = root.AddComponent<LdPattern>();
+        p.IsBridge = d.IsBridge;
+        p.patternLength = d.PatternLength;
+        p.endXOffset = d.EndXOffset;
+        p.numberOfPuck = d.NumberOfPuck;
+        p.PuckY = d.PuckY;
+        p.Rows = d.Rows;
+        p.Cols = d.Cols;
+        p.PuckPrefab = PuckTemplate.Template;
+        p.groundBricksRoot = Group(root, "GroundBricks");
+        p.wallsRoot = Group(root, "Walls");
+        p.holesRoot = Group(root, "Holes");
+        p.pucksRoot = Group(root, "Pucks");
+
+        foreach (PatternCell c in d.Cells)
+        {
+            p.Cells.Add(new CellData(c.Type, c.X, c.Z));
+            var center = new Vector3(c.X, 0f, c.Z + 0.5f);
+            switch (c.Type)
+            {
+                case CType.Wall:
+                    Wall(p.wallsRoot.Transform, center);
+                    break;
+                case CType.CubeHole:
+                    Hole(p.holesRoot.Transform, center);
+                    break;
+                default:
+                    Brick(p.groundBricksRoot.Transform, center, IsCorner(d, c) ? PatternLook.CornerPad : PatternLook.FloorLight);
+                    break;
+            }
+        }
+
+        foreach (PatternCorner corner in d.Corners)
+        {
+            Corner(root.Transform, corner);
+        }
+
+        if (d.Start is (int sx, int sz))
+        {
+            Start(root, p, new Vector3(sx, 0f, sz + 0.5f));
+        }
+
+        if (d.Placer is PuckPlacerSettings settings)
+        {
+            PuckPlacer placer = root.AddComponent<PuckPlacer>();
+            placer.puckColumns = settings.PuckColumns;
+            placer.dontPlacePucks = settings.DontPlacePucks;
+        }
+
+        if (d.IsBridge)
+        {
+            Rails(root.Transform, d);
+        }
+
+        return p;
+    }
+
+    private static GameObject Group(GameObject root, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        return go;
+    }
+
+    private static bool IsCorner(PatternDefinition d, PatternCell c)
+    {
+        foreach (PatternCorner corner in d.Corners)
+        {
+            if (corner.X == c.X && corner.Z == c.Z)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Brick(Transform parent, Vector3 center, Material material) =>
+        PatternLook.Box(parent, "Brick", center with { Y = -PatternLook.BrickDepth * 0.5f }, new Vector3(1f, PatternLook.BrickDepth, 1f), material, collider: true);
+
+    private static void Wall(Transform parent, Vector3 center)
+    {
+        float bottom = -PatternLook.BrickDepth;
+        float top = PatternLook.WallHeight;
+        GameObject wall = PatternLook.Box(parent, "Wall", center with { Y = (bottom + top) * 0.5f }, new Vector3(1f, top - bottom, 1f), PatternLook.Wall, collider: true);
+        wall.Layer = PatternLook.WallLayer;
+        PatternLook.Box(wall.Transform.Parent!, "WallCap", center with { Y = top + 0.03f }, new Vector3(0.9f, 0.06f, 0.9f), PatternLook.WallCap, collider: false);
+    }
+
+    /// <summary>A dark recessed square with a light rim; its trigger box fills the cell, so the fall check sees it.</summary>
+    private static void Hole(Transform parent, Vector3 center)
+    {
+        var hole = new GameObject("Hole");
+        hole.Transform.SetParent(parent, false);
+        hole.Transform.LocalPosition = center;
+        hole.AddComponent<CubeHole>();
+        BoxCollider box = hole.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, -PatternLook.BrickDepth * 0.5f, 0f);
+        box.Size = new Vector3(1f, PatternLook.BrickDepth, 1f);
+
+        Transform t = hole.Transform;
+        float depth = PatternLook.BrickDepth + RimLift;
+        float y = (RimLift - PatternLook.BrickDepth) * 0.5f;
+        float edge = 0.5f - (RimWidth * 0.5f);
+        PatternLook.Box(t, "Rim", new Vector3(0f, y, edge), new Vector3(1f, depth, RimWidth), PatternLook.HoleRim, collider: false);
+        PatternLook.Box(t, "Rim", new Vector3(0f, y, -edge), new Vector3(1f, depth, RimWidth), PatternLook.HoleRim, collider: false);
+        PatternLook.Box(t, "Rim", new Vector3(edge, y, 0f), new Vector3(RimWidth, depth, 1f - (2f * RimWidth)), PatternLook.HoleRim, collider: false);
+        PatternLook.Box(t, "Rim", new Vector3(-edge, y, 0f), new Vector3(RimWidth, depth, 1f - (2f * RimWidth)), PatternLook.HoleRim, collider: false);
+        float inner = 1f - (2f * RimWidth);
+        PatternLook.Box(t, "Inside", new Vector3(0f, -0.33f, 0f), new Vector3(inner, 0.34f, inner), PatternLook.HoleInside, collider: true);
+    }
+
+    /// <summary>A corner cube with a bumper across its two closed sides, angled the way it turns the runner.</summary>
+    private static void Corner(Transform parent, PatternCorner corner)
+    {
+        var go = new GameObject("CornerCube");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(corner.X, 0f, corner.Z + 0.5f);
+        CornerCube cube = go.AddComponent<CornerCube>();
+        cube.cornerdirection = corner.Corner;
+        cube.directionA = corner.SideA;
+        cube.directionB = corner.SideB;
+
+        // The bumper leans into the closed corner, facing both open sides.
+        Vector3Int open = DirectionUtil.GetStep(corner.SideA) + DirectionUtil.GetStep(corner.SideB);
+        var toClosed = new Vector3(-open.X, 0f, -open.Z);
+        float yaw = open.X * open.Z > 0 ? -45f : 45f;
+        GameObject bumper = PatternLook.Box(go.Transform, "Bumper", (toClosed * 0.2f) with { Y = 0.18f }, new Vector3(0.16f, 0.36f, 1.05f), PatternLook.Corner, collider: false);
+        bumper.Transform.LocalRotation = EngineMath.Euler(0f, yaw, 0f);
+    }
+
+    private static void Start(GameObject root, LdPattern p, Vector3 center)
+    {
+        var marker = new GameObject("PlayerStart");
+        marker.Transform.SetParent(root.Transform, false);
+        marker.Transform.LocalPosition = center;
+        p.playerStartObj = marker;
+        root.AddComponent<FirstPiece>().playerStartPosition = marker;
+
+        GameObject pad = PatternLook.Box(root.Transform, "StartPad", center with { Y = 0.01f }, new Vector3(0.72f, 0.01f, 0.72f), PatternLook.StartPad, collider: false);
+        pad.GetComponent<MeshRenderer>()!.Mesh = Mesh.Cylinder;
+    }
+
+    /// <summary>Low rails along both sides of a bridge (looks only: the bridge's span blocks sideways moves by itself).</summary>
+    private static void Rails(Transform parent, PatternDefinition d)
+    {
+        float length = d.PatternLength;
+        foreach (float x in (ReadOnlySpan<float>)[-0.56f, 0.56f])
+        {
+            PatternLook.Box(parent, "Rail", new Vector3(x, 0.05f, length * 0.5f), new Vector3(0.12f, 0.1f, length), PatternLook.BridgeRail, collider: false);
+            for (int z = 0; z <= (int)length; z++)
+            {
+                PatternLook.Box(parent, "Post", new Vector3(x, -0.2f, z), new Vector3(0.16f, 0.6f, 0.16f), PatternLook.BridgeRail, collider: false);
+            }
+        }
+    }
+}

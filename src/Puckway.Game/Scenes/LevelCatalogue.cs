@@ -1,0 +1,77 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+using Puckway.Game.Level;
+using Puckway.Game.Level.Patterns;
+
+namespace Puckway.Game.Scenes;
+
+/// <summary>
+/// The pattern templates of the main scene's level builder. Maze pieces join the catalogue by
+/// their file name: first_* are first pieces, maze_* basic pieces, long_* long ones, boss_* the
+/// hardest; bridgeNN are the bridges.
+/// </summary>
+public static class LevelCatalogue
+{
+    public static void Fill(LevelBuilder builder, Level.Level level)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(level);
+        IReadOnlyList<string> names = PatternLibrary.Names();
+        builder.firstPieces = Prefixed(names, "first_");
+        builder.piecesBasic = Prefixed(names, "maze_");
+        builder.piecesLong = Prefixed(names, "long_");
+        builder.piecesBoss = Prefixed(names, "boss_");
+        builder.bridge10 = PatternLibrary.Get("bridge10");
+        builder.bridge15 = PatternLibrary.Get("bridge15");
+        builder.bridge20 = PatternLibrary.Get("bridge20");
+        builder.bridge25 = PatternLibrary.Get("bridge25");
+        builder.bridge30 = PatternLibrary.Get("bridge30");
+        builder.bridge35 = PatternLibrary.Get("bridge35");
+        builder.bridge40 = PatternLibrary.Get("bridge40");
+        builder.bridge45 = PatternLibrary.Get("bridge45");
+        builder.bridge50 = PatternLibrary.Get("bridge50");
+        builder.endEntrance_LineStraight = PatternLibrary.Get("endEntrance_LineStraight");
+        builder.endExit = PatternLibrary.Get("endExit");
+
+        FinalPatternColors theme = Theme();
+        PatternTemplate room = FinalPart.Room(PatternLibrary.Get("finalRoom_StraightLine"), theme);
+        builder.finalRoom_StraightLine = room;
+        level.FinalPrefab = FinalPart.Create(PatternLibrary.Get("finalStart"), room, builder.endExit, theme);
+    }
+
+    /// <summary>The island the house stands on once the maze is hidden.</summary>
+    public static Template FinalScene { get; } = new("FinalScene", root =>
+    {
+        GameObject island = PatternLook.Box(root.Transform, "Island", new Vector3(0f, -0.35f, 0f), new Vector3(9f, 0.3f, 9f), PatternLook.Island, collider: false);
+        island.GetComponent<MeshRenderer>()!.Mesh = Mesh.Cylinder;
+    });
+
+    /// <summary>The rooms' colours, from a fresh green at distance 1 to a deep violet at 8.</summary>
+    private static FinalPatternColors Theme()
+    {
+        string[] hex = ["#FFFFFF", "#7BE07B", "#B4E35C", "#F2E155", "#FFC24B", "#FF9747", "#FF6B5C", "#F2559B", "#A65CF2"];
+        var theme = new FinalPatternColors { bonusColor = new Color[hex.Length], bonusMat = new Material[hex.Length] };
+        for (int i = 0; i < hex.Length; i++)
+        {
+            theme.bonusColor[i] = Color.FromHex(hex[i]);
+            theme.bonusMat[i] = new Material(theme.bonusColor[i], $"Final room {i}");
+        }
+
+        return theme;
+    }
+
+    private static PatternTemplate[] Prefixed(IReadOnlyList<string> names, string prefix)
+    {
+        var found = new List<PatternTemplate>();
+        foreach (string name in names)
+        {
+            if (name.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                found.Add(PatternLibrary.Get(name));
+            }
+        }
+
+        return [.. found];
+    }
+}
