@@ -13,6 +13,7 @@ namespace Puckway.Game.Game;
 
 using Game = GGame.Game;
 using Level = Puckway.Game.Level.Level;
+using Player = Puckway.Game.Player.Player;
 
 /// <summary>
 /// The session controller: one for the whole process. It loads the profile, reloads the level at
@@ -39,6 +40,9 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
 
     /// <summary>The catalogue of pattern templates; the level takes its end entrance from it.</summary>
     public LevelBuilder? LevelBuilder;
+
+    /// <summary>The runner.</summary>
+    public Player? Player;
 
     /// <summary>Placed at the house spot when the level is hidden after a success.</summary>
     public Template? FinalScenePrefab;
@@ -95,6 +99,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         CurrentLevel = Game.User.LevelNum;
         Progress = 0f;
         ClearResultEffects();
+        DestroyConfetti();
         StartRoutine(ResetRoutine());
     }
 

@@ -16,15 +16,16 @@ public static class MainScene
     {
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
-        cameraObject.Transform.Position = new Vector3(0f, 9f, -6f);
-        cameraObject.Transform.Rotation = EngineMath.Euler(50f, 0f, 0f);
+        camera.FieldOfView = 50f;
+        camera.BackgroundColor = Color.FromHex("#9DD3F2");
+        Effects.AddSun();
 
         new GameObject("GAWrapper").AddComponent<GAWrapper>();
         new GameObject("Analysis").AddComponent<Analysis>();
         new GameObject("Vibrator").AddComponent<VibratorAndroid>();
         new GameObject("MobileNotifications").AddComponent<MobileNotifications>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
-        new GameObject("ObjectPoolManager").AddComponent<ObjectPoolManager>();
+        Effects.AddPools();
 
         GameObject water = PatternLook.Box(new GameObject("Scenery").Transform, "Water", new Vector3(0f, -1.6f, 60f), new Vector3(400f, 0.1f, 400f), PatternLook.Water, collider: false);
         water.GetComponent<MeshRenderer>()!.CastShadows = false;
@@ -33,7 +34,12 @@ public static class MainScene
         LevelBuilder builder = new GameObject("LevelBuilder").AddComponent<LevelBuilder>();
         LevelCatalogue.Fill(builder, level);
 
+        Player.Player player = RunnerSetup.Build(camera);
+        level.Runner = player;
+
         GamePlay gamePlay = new GameObject("GamePlay").AddComponent<GamePlay>();
+        gamePlay.Player = player;
+        gamePlay.ConfettisPrefab = Effects.Confetti;
         gamePlay.GameCamera = camera;
         gamePlay.Level = level;
         gamePlay.LevelBuilder = builder;

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Puckway.Engine.Collision;
+using Puckway.Engine.Core;
+using Puckway.Engine.Input;
+using Puckway.Engine.Rendering;
+using Puckway.Engine.Tweening;
+using Puckway.Game.Player;
+using Puckway.Game.Services;
+
+namespace Puckway.Game.Scenes;
+
+/// <summary>The runner, its stack, the camera rig that follows it and the swipes that steer it.</summary>
+public static class RunnerSetup
+{
+    public const float PlatformHeight = 0.14f;
+
+    private static readonly Material s_platform = new(Color.FromHex("#FFC93C"), "stack platform");
+
+    /// <summary>Builds the runner and its rig; returns the runner.</summary>
+    public static Player.Player Build(Camera camera)
+    {
+        var runner = new GameObject("Player") { Tag = "Player" };
+        runner.Transform.Position = new Vector3(0f, 0.05f, 0.5f);
+        BoxCollider volume = runner.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(0.5f, 0.8f, 0.5f);
+        volume.Center = new Vector3(0f, 0.4f, 0f);
+        runner.AddComponent<Rigidbody>();
+        Player.Player player = runner.AddComponent<Player.Player>();
+
+        var inventory = new GameObject("InventoryRoot");
+        inventory.Transform.SetParent(runner.Transform, false);
+        player.InventoryRoot = inventory.Transform;
+        player.platformInventory = inventory.AddComponent<PlatformInventory>();
+        player.PlatformPrefab = PlatformTemplate;
+        player.platformHeight = PlatformHeight;
+
+        var top = new GameObject("StackTop");
+        top.Transform.SetParent(runner.Transform, false);
+        StackTop stackTop = top.AddComponent<StackTop>();
+        stackTop.player = player;
+
+        var character = new GameObject("CharacterParent");
+        character.Transform.SetParent(runner.Transform, false);
+        character.AddComponent<CharacterParent_FollowStack>().objectToFollow = top.Transform;
+        player.animatorHero = RunnerCharacter.Build(character.Transform);
+
+        var middle = new GameObject("FollowStackMiddle");
+        middle.Transform.SetParent(runner.Transform, false);
+        FollowStackMiddle follow = middle.AddComponent<FollowStackMiddle>();
+        follow.playerBase = top.Transform;
+        follow.puckHeight = PlatformHeight;
+        player.followStackMiddleObj = middle;
+
+        player.camMover = Rig(camera, middle);
+        AddSwipes(player);
+        return player;
+    }
+
+    /// <summary>A stack platform: a flat round tile in the runner's colour.</summary>
+    public static Template PlatformTemplate { get; } = new("Platform", root =>
+    {
+        var disc = new GameObject("Disc");
+        disc.Transform.SetParent(root.Transform, false);
+        disc.Transform.LocalScale = new Vector3(0.78f, PlatformHeight * 0.45f, 0.78f);
+        disc.Transform.LocalPosition = new Vector3(0f, PlatformHeight * 0.5f, 0f);
+        MeshRenderer r = disc.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(PrimitiveType.Cylinder);
+        r.SharedMaterial = s_platform;
+        root.AddComponent<PlatformInInventory>().renderer = r;
+    });
+
+    private static CamMover Rig(Camera camera, GameObject followed)
+    {
+        var rig = new GameObject("CamRig");
+        CamMover mover = rig.AddComponent<CamMover>();
+        var yaw = new GameObject("Yaw");
+        yaw.Transform.SetParent(rig.Transform, false);
+        var pitch = new GameObject("Pitch");
+        pitch.Transform.SetParent(yaw.Transform, false);
+        camera.Transform.SetParent(pitch.Transform, false);
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -13f);
+        camera.Transform.LocalRotation = Quaternion.Identity;
+        mover.player = followed;
+        mover.Camera = camera;
+        mover.yAxisObject = yaw;
+        mover.xAxisObject = pitch;
+        mover.xMargin = 1.5f;
+        mover.newCam_RefRot = Marker(rig, "PlayRotation", new Vector3(52f, 0f, 0f));
+        mover.EndSeq_RefRot = Marker(rig, "FinalRunRotation", new Vector3(38f, 0f, 0f));
+        mover.HouseCamera = Marker(rig, "HouseCamera", new Vector3(20f, 0f, 0f)).Transform;
+        mover.HouseCamera.LocalPosition = new Vector3(0f, 2f, -16f);
+        return mover;
+    }
+
+    private static GameObject Marker(GameObject parent, string name, Vector3 euler)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalEulerAngles = euler;
+        return go;
+    }
+
+    private static void AddSwipes(Player.Player player)
+    {
+        var gestures = new GameObject("Swipes");
+        Swipe(gestures, SwipeDirection.Up, player.InputGoNorth);
+        Swipe(gestures, SwipeDirection.Right, player.InputGoEast);
+        Swipe(gestures, SwipeDirection.Down, player.InputGoSouth);
+        Swipe(gestures, SwipeDirection.Left, player.InputGoWest);
+    }
+
+    private static void Swipe(GameObject host, SwipeDirection direction, Action<Finger> handler)
+    {
+        SwipeDetector d = host.AddComponent<SwipeDetector>();
+        d.Direction = direction;
+        d.OnSwipe.AddListener(handler);
+    }
+}
