@@ -13,6 +13,9 @@ namespace Puckway.Game.Scenes;
 /// </summary>
 public static class RunnerCharacter
 {
+    /// <summary>The figure is modelled about one unit tall; this fits it to a cell.</summary>
+    private const float Scale = 0.62f;
+
     private static readonly Material s_suit = new(Color.FromHex("#FF7A2F"), "runner suit");
     private static readonly Material s_skin = new(Color.FromHex("#FFD9B8"), "runner skin");
     private static readonly Material s_trousers = new(Color.FromHex("#3A4E8C"), "runner trousers");
@@ -24,6 +27,7 @@ public static class RunnerCharacter
     {
         var root = new GameObject("Character");
         root.Transform.SetParent(parent, false);
+        root.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
         RunnerRig rig = root.AddComponent<RunnerRig>();
 
         Transform body = Part("Body", root.Transform, PrimitiveType.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.46f, 0.3f, 0.4f), s_suit);

@@ -19,7 +19,8 @@ public static class RunnerSetup
     /// <summary>Builds the runner and its rig; returns the runner.</summary>
     public static Player.Player Build(Camera camera)
     {
-        var runner = new GameObject("Player") { Tag = "Player" };
+        // Off the ray-cast layers, so the fall check looks past the runner's own volume.
+        var runner = new GameObject("Player") { Tag = "Player", Layer = Layers.IgnoreRaycast };
         runner.Transform.Position = new Vector3(0f, 0.05f, 0.5f);
         BoxCollider volume = runner.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
