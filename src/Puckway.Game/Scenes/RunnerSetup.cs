@@ -24,8 +24,9 @@ public static class RunnerSetup
         runner.Transform.Position = new Vector3(0f, 0.05f, 0.5f);
         BoxCollider volume = runner.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(0.5f, 0.8f, 0.5f);
-        volume.Center = new Vector3(0f, 0.4f, 0f);
+        // Reaches a little below the floor's top, so it meets the holes' volumes as it crosses them.
+        volume.Size = new Vector3(0.5f, 1f, 0.5f);
+        volume.Center = new Vector3(0f, 0.3f, 0f);
         runner.AddComponent<Rigidbody>();
         Player.Player player = runner.AddComponent<Player.Player>();
 
