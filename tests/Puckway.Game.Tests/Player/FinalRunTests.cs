@@ -1,0 +1,64 @@
+using Puckway.Engine.Input;
+using Puckway.Game.Game;
+using Puckway.Game.Level;
+
+namespace Puckway.Game.Tests.Player;
+
+using Game = GGame.Game;
+
+public class FinalRunTests
+{
+    [Theory]
+    [InlineData(9, 10, 0.35f)]
+    [InlineData(10, 10, 0.35f)]
+    [InlineData(8, 10, 0.25f)]
+    [InlineData(7, 10, 0.2f)]
+    [InlineData(69, 100, 0.15f)]
+    [InlineData(0, 10, 0.15f)]
+    [InlineData(3, 0, 0.35f)]
+    [InlineData(0, 0, 0.15f)]
+    public void The_house_increase_follows_the_share_of_pucks_brought_to_the_end(int stack, int total, float increase) =>
+        Assert.Equal(increase, FinalPattern.Increase(stack, total));
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    [InlineData(6, 0)]
+    [InlineData(13, 1)]
+    public void The_house_kind_cycles_with_period_six(int houses, int kind)
+    {
+        using var f = new GameFixture();
+        Game.User.House.Value = houses;
+        Assert.Equal(kind, FinalPattern.HouseKind);
+    }
+
+    [Fact]
+    public void A_finished_house_rolls_over_to_the_next_kind_at_the_next_level()
+    {
+        using var f = new GameFixture();
+        Game.User.HouseProgress.Value = 1.05f;
+        f.BootToMain();
+        f.Host.Step();
+        Assert.Equal(1, Game.User.House.Value);
+        Assert.Equal(0f, Game.User.HouseProgress.Value);
+    }
+
+    [Fact]
+    public void Level_one_is_won_by_sliding_north_and_the_final_run_ignores_swipes()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        f.Host.Step();
+        Puckway.Game.Player.Player runner = GamePlay.Instance!.Player!;
+
+        f.Host.KeySwipe(SwipeDirection.Up);
+        Assert.True(f.Host.RunUntil(() => runner.direction != Direction.Zero && runner.Transform.Position.Z > GamePlay.Instance!.Level!.EndEntrance!.BeginZ + 1f, 10f));
+        float x = runner.Transform.Position.X;
+        f.Host.KeySwipe(SwipeDirection.Left);
+        Assert.True(f.Host.RunUntil(() => GamePlay.Instance!.GameState == GameState.Result, 10f));
+
+        Assert.Equal(x, runner.Transform.Position.X, 3);
+        Assert.Contains("Complete:game:level:1", f.Progressions());
+        Assert.True(f.Host.RunUntil(() => Game.User.LevelNum == 2, 5f));
+    }
+}
