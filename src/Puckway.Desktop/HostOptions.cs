@@ -18,6 +18,7 @@ internal sealed class HostOptions
         new("--headless", null, "run the game without a window for the frames given by --frames, then exit", (o, _) => o.Headless = true),
         new("--screenshot", "FILE", "draw the frames given by --frames, save the last one as a PNG in FILE and exit", (o, v) => o.ScreenshotPath = v),
         new("--frames", "N", $"how many frames --screenshot draws first or --headless runs (default {DefaultScreenshotFrames}), each 1/60 s of game time", (o, v) => o.Frames = PositiveInt("--frames", v)),
+        new("--replay", "FILE", "play the swipes recorded in FILE (lines \"FRAME up|down|left|right\")", (o, v) => o.ReplayPath = v),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
     ];
@@ -31,6 +32,8 @@ internal sealed class HostOptions
     public int? Frames { get; private set; }
 
     public bool Headless { get; private set; }
+
+    public string? ReplayPath { get; private set; }
 
     public bool Msaa { get; private set; }
 

@@ -1,4 +1,5 @@
 using Puckway.Desktop.Audio;
+using Puckway.Desktop.Input;
 using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
 using Puckway.Engine.Hosting;
@@ -15,9 +16,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         HostOptions options;
+        SwipeReplay? replay;
         try
         {
             options = HostOptions.Parse(args);
+            replay = options.ReplayPath is string path ? SwipeReplay.Load(path) : null;
         }
         catch (UsageException e)
         {
@@ -32,16 +35,22 @@ internal static class Program
             return 0;
         }
 
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        return options.Headless ? RunHeadless(options, replay) : RunWindow(options, replay);
     }
 
     /// <summary>The real game without a window: a fixed 1/60 s per frame, as the tests run it.</summary>
-    private static int RunHeadless(HostOptions options)
+    private static int RunHeadless(HostOptions options, SwipeReplay? replay)
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
         PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
         PuckwayGame.Boot();
-        host.RunFrames(options.Frames ?? HostOptions.DefaultScreenshotFrames);
+        int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            replay?.Apply(frame);
+            host.Step();
+        }
+
         GameHost.NotifyQuit();
         SettingsStore.Save();
         int errors = GameHost.CallbackErrorCount;
@@ -54,7 +63,7 @@ internal static class Program
         return 0;
     }
 
-    private static int RunWindow(HostOptions options)
+    private static int RunWindow(HostOptions options, SwipeReplay? replay)
     {
         bool screenshot = options.ScreenshotPath is not null;
         using DesktopWindow window = DesktopWindow.Open(vsync: options.VSync && !screenshot, msaa: options.Msaa);
@@ -68,6 +77,7 @@ internal static class Program
         for (int frame = 1; !window.ShouldClose; frame++)
         {
             audio?.Update();
+            replay?.Apply(frame);
             if (!screenshot)
             {
                 window.RunFrame(host);
