@@ -26,5 +26,6 @@ public static class MainScene
 
         GamePlay gamePlay = new GameObject("GamePlay").AddComponent<GamePlay>();
         gamePlay.GameCamera = camera;
+        AdsScene.Build();
     }
 }
