@@ -1,8 +1,10 @@
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Sdk.Ads;
 using Puckway.Sdk.Analytics;
 using Puckway.Sdk.Config;
+using Puckway.Sdk.RemoteConfig;
 using Puckway.Sdk.Social;
 
 namespace Puckway.Game.Game;
@@ -17,18 +19,24 @@ public static class PuckwayGame
 
     /// <summary>
     /// Prepares a fresh run on a new host: binds the settings store to the data folder, configures
-    /// the services from "Config/sdk" and registers the scenes.
+    /// the services from "Config/sdk" and the ad networks and remote configuration from
+    /// "Config/ads", and registers the scenes.
     /// </summary>
     public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         SettingsStore.Open(Path.Combine(dataFolder, SettingsStore.DefaultFileName));
-        SdkSettings settings = LoadSdkSettings();
+        SdkSettings settings = LoadSettings("Config/sdk", SdkSettings.Parse, SdkSettings.Empty);
         string secret = Environment.GetEnvironmentVariable(AnalyticsSecretVariable) is { Length: > 0 } s ? s : settings.AnalyticsSecretKey;
         AnalyticsSdk.Shutdown();
         AnalyticsSdk.Configure(new AnalyticsConfig(settings.AnalyticsGameKey, secret, dataFolder), clock);
         SocialSdk.Reset();
         SocialSdk.Configure(settings.SocialAppId);
+        AdsSettings ads = LoadSettings("Config/ads", AdsSettings.Parse, AdsSettings.Empty);
+        AdNetworks.Configure(ads.MobileAds, ads.AudienceNetwork, ads.VeloAds);
+        RemoteConfigService.Configure(ads.RemoteConfig, dataFolder, clock);
+        RemoteConfigService.Activated += AnalyticsSdk.SetRemoteValues;
+        Ads.Ads.ResetForRun(clock);
         Game.ResetServices();
         GameScenes.Register();
     }
@@ -36,15 +44,15 @@ public static class PuckwayGame
     /// <summary>Loads the boot scene, which goes on to the main scene by itself.</summary>
     public static void Boot() => GameHost.Boot(GameScenes.Boot);
 
-    private static SdkSettings LoadSdkSettings()
+    /// <summary>Reads a settings file of content/; without one the services run unconfigured.</summary>
+    private static T LoadSettings<T>(string path, Func<string, string, T> parse, T empty)
     {
-        const string path = "Config/sdk";
         if (Resources.Load<TextAsset>(path) is not TextAsset text)
         {
-            Log.Warning($"{path}: no service settings; analytics and social run unconfigured");
-            return SdkSettings.Empty;
+            Log.Warning($"{path}: no settings file; those services run unconfigured");
+            return empty;
         }
 
-        return SdkSettings.Parse(text.Text, "content/" + path + ".json");
+        return parse(text.Text, "content/" + path + ".json");
     }
 }

@@ -44,5 +44,6 @@ public static class MainScene
         gamePlay.Level = level;
         gamePlay.LevelBuilder = builder;
         gamePlay.FinalScenePrefab = LevelCatalogue.FinalScene;
+        AdsScene.Build();
     }
 }

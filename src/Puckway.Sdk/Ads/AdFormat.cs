@@ -1,0 +1,8 @@
+namespace Puckway.Sdk.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

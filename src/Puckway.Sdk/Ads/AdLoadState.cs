@@ -1,0 +1,10 @@
+namespace Puckway.Sdk.Ads;
+
+internal enum AdLoadState
+{
+    NotLoaded,
+    Loading,
+    Loaded,
+    Showing,
+    Destroyed,
+}

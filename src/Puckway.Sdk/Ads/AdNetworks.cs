@@ -1,0 +1,107 @@
+using Puckway.Engine.Core;
+using Puckway.Sdk.Ads.Velo;
+
+namespace Puckway.Sdk.Ads;
+
+/// <summary>
+/// The three simulated ad networks and what they share: the build's settings, the answers to loads
+/// (drawn from the fill rate after the load time, or taken from a <see cref="AdScript"/>), and the
+/// delivery of every network event on the main thread, at the start of the next frame.
+/// </summary>
+public static class AdNetworks
+{
+    /// <summary>Density-independent units across a phone's screen; the default density fits them to the window.</summary>
+    public const float PhoneWidth = 360f;
+
+    private static readonly Random s_random = new();
+    private static AdNetworkRunner? s_runner;
+    private static int s_generation;
+    private static float? s_density;
+
+    public static AdNetwork Mobile { get; } = new("Mobile Ads", "MobileAdsSimAdapter", new Color(0.13f, 0.42f, 0.85f));
+
+    public static AdNetwork Audience { get; } = new("Audience Network", "AudienceSimAdapter", new Color(0.33f, 0.27f, 0.75f));
+
+    public static AdNetwork Velo { get; } = new("Velo Ads", "VeloAdsSimAdapter", new Color(0.05f, 0.55f, 0.5f));
+
+    public static bool IsConfigured { get; private set; }
+
+    /// <summary>When set (on the headless host), it decides every load instead of the fill rates.</summary>
+    public static AdScript? Script { get; set; }
+
+    /// <summary>Screen pixels per density-independent unit; by default the window is taken as a phone <see cref="PhoneWidth"/> units wide.</summary>
+    public static float DeviceDensity
+    {
+        get => s_density ?? Screen.Width / PhoneWidth;
+        set => s_density = value;
+    }
+
+    /// <summary>Starts a run with the build's settings for each network; forgets the previous run.</summary>
+    public static void Configure(AdNetworkSettings mobile, AdNetworkSettings audience, AdNetworkSettings velo)
+    {
+        ArgumentNullException.ThrowIfNull(mobile);
+        ArgumentNullException.ThrowIfNull(audience);
+        ArgumentNullException.ThrowIfNull(velo);
+        Reset();
+        Mobile.Settings = mobile;
+        Audience.Settings = audience;
+        Velo.Settings = velo;
+        IsConfigured = true;
+    }
+
+    /// <summary>Back to unconfigured networks; answers still on their way to the old run are dropped.</summary>
+    public static void Reset()
+    {
+        s_generation++;
+        s_runner = null;
+        s_density = null;
+        Script = null;
+        IsConfigured = false;
+        Mobile.Settings = AdNetworkSettings.Empty;
+        Audience.Settings = AdNetworkSettings.Empty;
+        Velo.Settings = AdNetworkSettings.Empty;
+        VeloAds.Reset();
+    }
+
+    internal static void RequestLoad(SimulatedAd ad)
+    {
+        if (Script is AdScript script)
+        {
+            script.Request(ad);
+            return;
+        }
+
+        AdFormatSimulation simulation = ad.Network.Settings.For(ad.Format);
+        Runner.Add(ad, s_random.NextDouble() < simulation.FillRate, simulation.LoadSeconds);
+    }
+
+    internal static void Answer(SimulatedAd ad, bool fills) => Post(() => ad.Answer(fills));
+
+    /// <summary>Delivers a network event on the main thread in the next frame, unless the run has ended by then.</summary>
+    internal static void Post(Action report)
+    {
+        int generation = s_generation;
+        MainThread.Post(() =>
+        {
+            if (generation == s_generation)
+            {
+                report();
+            }
+        });
+    }
+
+    private static AdNetworkRunner Runner
+    {
+        get
+        {
+            if (!EngineObject.Exists(s_runner))
+            {
+                var go = new GameObject("AdNetworks");
+                EngineObject.DontDestroyOnLoad(go);
+                s_runner = go.AddComponent<AdNetworkRunner>();
+            }
+
+            return s_runner!;
+        }
+    }
+}

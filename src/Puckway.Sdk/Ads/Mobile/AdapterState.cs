@@ -1,0 +1,7 @@
+namespace Puckway.Sdk.Ads.Mobile;
+
+public enum AdapterState
+{
+    NotReady,
+    Ready,
+}

@@ -1,0 +1,9 @@
+namespace Puckway.Sdk.RemoteConfig;
+
+public enum LastFetchStatus
+{
+    NoFetchYet,
+    Success,
+    Failure,
+    Pending,
+}

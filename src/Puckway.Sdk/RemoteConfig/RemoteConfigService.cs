@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Puckway.Engine.Core;
+
+namespace Puckway.Sdk.RemoteConfig;
+
+/// <summary>
+/// The remote configuration service stand-in: defaults, a fetch of key → text values from the
+/// build's address or data-folder file, activation, and what is known of the last fetch. A fetch
+/// runs off the main thread and never blocks a frame; its result is taken in on the main thread,
+/// and a failed, slow, oversized or malformed answer leaves the values as they were, with a log line.
+/// Also the app SDK's named analytics events, kept as JSON lines in the data folder.
+/// </summary>
+public static class RemoteConfigService
+{
+    public const string AppEventsFileName = "app_events.jsonl";
+
+    private static readonly Dictionary<string, string> s_defaults = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> s_active = new(StringComparer.Ordinal);
+    private static RemoteConfigSettings? s_settings;
+    private static string s_dataFolder = ".";
+    private static Func<DateTimeOffset> s_clock = () => DateTimeOffset.UtcNow;
+    private static CancellationTokenSource s_shutdown = new();
+    private static int s_generation;
+    private static Task? s_pending;
+    private static FetchOutcome? s_fetched;
+    private static readonly JsonSerializerOptions s_jsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Raised on the main thread when fetched values become active: the document's JSON text and where it came from.</summary>
+    public static event Action<string, string>? Activated;
+
+    public static ConfigInfo Info { get; private set; } = ConfigInfo.None;
+
+    /// <summary>Sets up the service for a run; forgets everything of an earlier run, a fetch in flight included.</summary>
+    public static void Configure(RemoteConfigSettings settings, string dataFolder, Func<DateTimeOffset>? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        Reset();
+        s_settings = settings;
+        s_dataFolder = dataFolder;
+        s_clock = clock ?? (() => DateTimeOffset.UtcNow);
+    }
+
+    /// <summary>Back to an unconfigured service; a fetch in flight is cancelled and its answer dropped.</summary>
+    public static void Reset()
+    {
+        s_shutdown.Cancel();
+        s_shutdown.Dispose();
+        s_shutdown = new CancellationTokenSource();
+        s_generation++;
+        s_settings = null;
+        s_defaults.Clear();
+        s_active.Clear();
+        s_pending = null;
+        s_fetched = null;
+        Info = ConfigInfo.None;
+        Activated = null;
+    }
+
+    public static Task<DependencyStatus> CheckDependenciesAsync() =>
+        Task.FromResult(s_settings is null ? DependencyStatus.UnavailableMissing : DependencyStatus.Available);
+
+    public static void SetDefaults(IReadOnlyDictionary<string, string> defaults)
+    {
+        ArgumentNullException.ThrowIfNull(defaults);
+        s_defaults.Clear();
+        foreach (KeyValuePair<string, string> kv in defaults)
+        {
+            s_defaults[kv.Key] = kv.Value;
+        }
+    }
+
+    /// <summary>
+    /// Starts a fetch unless one succeeded within <paramref name="cacheExpiration"/> (zero: always
+    /// ask). The task ends on the main thread: done, or failed with a <see cref="RemoteConfigFetchException"/>.
+    /// </summary>
+    public static Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        RemoteConfigSettings settings = s_settings ?? throw new InvalidOperationException("the remote configuration service is not configured");
+        if (s_pending is not null)
+        {
+            return s_pending;
+        }
+
+        DateTimeOffset now = s_clock();
+        if (cacheExpiration > TimeSpan.Zero && Info.LastFetchStatus == LastFetchStatus.Success && now - Info.FetchTime < cacheExpiration)
+        {
+            return Task.CompletedTask;
+        }
+
+        var done = new TaskCompletionSource();
+        if (Info.LastFetchFailureReason == FetchFailureReason.Throttled && now < Info.ThrottledEndTime)
+        {
+            done.SetException(new RemoteConfigFetchException($"fetches are throttled until {Info.ThrottledEndTime:O}"));
+            return done.Task;
+        }
+
+        Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
+        s_pending = done.Task;
+        _ = RunAsync(s_generation, settings, s_dataFolder, s_shutdown.Token, done);
+        return done.Task;
+    }
+
+    /// <summary>Makes the last fetched values the active ones; false when there is nothing new.</summary>
+    public static bool Activate()
+    {
+        if (s_fetched is not { Json: string json, Values: { } values } fetched)
+        {
+            return false;
+        }
+
+        s_fetched = null;
+        s_active.Clear();
+        foreach (KeyValuePair<string, string> kv in values)
+        {
+            s_active[kv.Key] = kv.Value;
+        }
+
+        Activated?.Invoke(json, fetched.Source);
+        return true;
+    }
+
+    /// <summary>The active value of <paramref name="key"/> as text, else its default, else the empty text.</summary>
+    public static string GetValue(string key) =>
+        s_active.TryGetValue(key, out string? v) || s_defaults.TryGetValue(key, out v) ? v : string.Empty;
+
+    /// <summary>The app SDK's analytics event with a name.</summary>
+    public static void LogEvent(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (s_settings is null)
+        {
+            Log.Warning($"App SDK: the event '{name}' was sent before the service was configured; dropped.");
+            return;
+        }
+
+        string line = JsonSerializer.Serialize(
+            new Dictionary<string, string> { ["ts"] = s_clock().UtcDateTime.ToString("O", CultureInfo.InvariantCulture), ["name"] = name },
+            s_jsonOptions);
+        string path = Path.Combine(s_dataFolder, AppEventsFileName);
+        try
+        {
+            File.AppendAllText(path, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"App SDK: could not write to {path}: {e.Message}");
+        }
+    }
+
+    private static async Task RunAsync(int generation, RemoteConfigSettings settings, string dataFolder, CancellationToken cancel, TaskCompletionSource done)
+    {
+        FetchOutcome outcome;
+        try
+        {
+            outcome = await Task.Run(() => RemoteConfigFetcher.FetchAsync(settings, dataFolder, cancel), cancel).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        MainThread.Post(() => TakeIn(generation, outcome, done));
+    }
+
+    /// <summary>On the main thread: records the outcome (unless the run it belongs to is over) and ends the fetch task.</summary>
+    private static void TakeIn(int generation, FetchOutcome outcome, TaskCompletionSource done)
+    {
+        if (generation != s_generation)
+        {
+            return;
+        }
+
+        s_pending = null;
+        DateTimeOffset now = s_clock();
+        switch (outcome.Failure)
+        {
+            case FetchFailureReason.None:
+                s_fetched = outcome;
+                Info = new ConfigInfo(LastFetchStatus.Success, FetchFailureReason.None, default, now);
+                if (outcome.Json is null)
+                {
+                    Log.Info($"Remote config: nothing fetched ({outcome.Message}); the defaults stay in force.");
+                }
+
+                done.SetResult();
+                break;
+            case FetchFailureReason.Throttled:
+                Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Throttled, ThrottledEndTime = now + outcome.RetryAfter };
+                Log.Warning($"Remote config: {outcome.Source}: {outcome.Message}; the values stay as they were.");
+                done.SetException(new RemoteConfigFetchException(outcome.Message));
+                break;
+            default:
+                Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
+                Log.Warning($"Remote config: fetch from {outcome.Source} failed: {outcome.Message}; the values stay as they were.");
+                done.SetException(new RemoteConfigFetchException(outcome.Message));
+                break;
+        }
+    }
+}

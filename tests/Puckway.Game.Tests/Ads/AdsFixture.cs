@@ -1,0 +1,78 @@
+using Puckway.Engine.Core;
+using Puckway.Engine.Hosting;
+using Puckway.Game.Analytics;
+using Puckway.Game.Scenes;
+using Puckway.Sdk.Ads;
+using Puckway.Sdk.Device;
+
+namespace Puckway.Game.Tests.Ads;
+
+using Ads = Puckway.Game.Ads.Ads;
+
+/// <summary>
+/// A fresh run with the analytics wrapper and the ad layer, whose networks have one unit of each
+/// kind and answer loads from a script; the device is in <see cref="Country"/>.
+/// </summary>
+public sealed class AdsFixture : IDisposable
+{
+    public const string BannerId = "a-banner";
+    public const string InterstitialId = "a-inter";
+    public const string RewardedId = "a-reward";
+    public const float VideoSeconds = 1f;
+
+    private readonly string m_savedCountry = DeviceBridge.Country;
+
+    /// <param name="country">The device's country code ("" for none).</param>
+    /// <param name="scene">True to build the whole ads part of the main scene (banner keeper and banner area too), false for the ad manager alone.</param>
+    /// <param name="before">Runs after the services are set up and before the ad objects are made.</param>
+    public AdsFixture(string country = "DE", bool scene = false, Action? before = null)
+    {
+        Game = new GameFixture();
+        DeviceBridge.Country = country;
+        AdNetworks.Configure(Network("a"), Network("f"), Network("u"));
+        AdNetworks.Script = Script;
+        new GameObject("GAWrapper").AddComponent<GAWrapper>();
+        before?.Invoke();
+        if (scene)
+        {
+            SceneManager.Register("AdsTest", AdsScene.Build);
+            GameHost.Boot("AdsTest");
+        }
+        else
+        {
+            new GameObject("Ads").AddComponent<Ads>();
+        }
+    }
+
+    public GameFixture Game { get; }
+
+    public HeadlessHost Host => Game.Host;
+
+    public AdScript Script { get; } = new();
+
+    public static Ads Ads => Ads.Instance!;
+
+    /// <summary>The settings of one test network: one unit of each kind, short videos.</summary>
+    public static AdNetworkSettings Network(string prefix) => new(
+        prefix + "-app",
+        [prefix + "-banner"],
+        [prefix + "-inter"],
+        new Dictionary<string, IReadOnlyList<string>> { ["SkipReward"] = [prefix + "-reward"] },
+        new AdFormatSimulation(1f, 0f, 0f),
+        new AdFormatSimulation(1f, 0f, 0f),
+        new AdFormatSimulation(1f, 0f, VideoSeconds));
+
+    /// <summary>The analytics ad events as "Action:AdType:network:placement".</summary>
+    public List<string> AdEvents() =>
+        [.. Game.Events().Where(e => e.GetProperty("kind").GetString() == "ad")
+            .Select(e => string.Join(':', new[] { "action", "ad_type", "network", "placement" }.Select(k => e.GetProperty(k).GetString())))];
+
+    /// <summary>Runs frames until the condition holds; fails the test if it does not within the time.</summary>
+    public void RunUntil(Func<bool> condition, float seconds = 10f) => Assert.True(Host.RunUntil(condition, seconds));
+
+    public void Dispose()
+    {
+        DeviceBridge.Country = m_savedCountry;
+        Game.Dispose();
+    }
+}
