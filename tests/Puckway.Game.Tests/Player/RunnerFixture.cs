@@ -34,8 +34,14 @@ internal sealed class RunnerFixture : IDisposable
     public static RunnerFixture On(params string[] rows)
     {
         string[] closed = [.. rows.Select((r, i) => i == 0 ? r[..2] + ".#" : r + "#")];
+        return Exact(1, closed);
+    }
+
+    /// <summary>A test piece as written: local x = 0 in text column 1, the exit at <paramref name="endXOffset"/>.</summary>
+    public static RunnerFixture Exact(int endXOffset, params string[] rows)
+    {
         GameFixture f = LevelLoadTests.Booted(out Level level);
-        level.Load(LevelLoadTests.Asset(TestPatterns.Plain("piece", 1, 1, closed)));
+        level.Load(LevelLoadTests.Asset(TestPatterns.Plain("piece", endXOffset, 1, rows)));
         f.Host.Step();
         Player player = GamePlay.Instance!.Player!;
         return new RunnerFixture(f, level, player);

@@ -31,6 +31,35 @@ public class SlideTests
     }
 
     [Fact]
+    public void A_slide_that_ends_on_a_corner_cube_turns_and_slides_on_by_itself()
+    {
+        using var r = RunnerFixture.Exact(3, "####.#", "#┌..##", "#.####", "#S####", "######");
+        Vector3Int start = r.Cell;
+
+        r.Swipe(SwipeDirection.Up);
+        r.Game.Host.RunUntil(() => r.Runner.direction == Direction.Zero, 5f);
+
+        Assert.Equal(start + new Vector3Int(2, 0, 2), r.Cell);
+        Assert.Contains(r.Game.Lines, l => l == "Info: GoEast");
+    }
+
+    [Fact]
+    public void Standing_on_a_corner_and_swiping_into_a_wall_does_not_bounce()
+    {
+        // The corner's east side is walled, so the bounce out of it is blocked and the runner stands on it.
+        using var r = RunnerFixture.Exact(3, "####.#", "#┌####", "#.####", "#S####", "######");
+        Vector3Int start = r.Cell;
+        r.Swipe(SwipeDirection.Up);
+        Assert.Equal(start + new Vector3Int(0, 0, 2), r.Cell);
+
+        r.Swipe(SwipeDirection.Up);
+        r.Game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(start + new Vector3Int(0, 0, 2), r.Cell);
+        Assert.Single(r.Game.Lines, l => l == "Info: GoEast");
+    }
+
+    [Fact]
     public void A_slide_covers_at_most_101_cells()
     {
         string[] rows = [.. Enumerable.Repeat("#.#", 120).Prepend("###").Append("#S#").Append("###")];
