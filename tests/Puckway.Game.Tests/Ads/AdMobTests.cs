@@ -147,7 +147,7 @@ public class AdMobTests
     [Fact]
     public void Test_mode_uses_the_networks_published_test_units()
     {
-        using var f = new AdsFixture(before: () => Puckway.Game.Ads.Ads.DEBUG = true);
+        using var f = new AdsFixture(before: _ => Puckway.Game.Ads.Ads.DEBUG = true);
         Assert.Equal([Puckway.Sdk.Ads.Mobile.MobileAds.TestBannerUnitId], Adapter.unitid_banners);
         Assert.Equal([Puckway.Sdk.Ads.Mobile.MobileAds.TestInterstitialUnitId], Adapter.interstitialIds);
         Assert.Equal(Puckway.Sdk.Ads.Mobile.MobileAds.TestRewardedUnitId, Adapter.GetPlacementId(AdPlacement.SkipReward, 0));

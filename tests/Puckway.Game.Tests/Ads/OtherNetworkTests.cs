@@ -91,7 +91,7 @@ public class OtherNetworkTests
     [Fact]
     public void The_third_networks_banner_is_served_once_it_is_ready_and_refused_before()
     {
-        using var f = new AdsFixture(before: () => Puckway.Game.Ads.Ads.DEBUG = true);
+        using var f = new AdsFixture(before: _ => Puckway.Game.Ads.Ads.DEBUG = true);
         VeloAd velo = Started(new VeloAd());
         AdAnswers early = Request(velo, AdType.Banner);
         f.Host.RunFrames(3);
