@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Puckway.Game.Ads;
 
 namespace Puckway.Desktop;
 
@@ -21,6 +22,7 @@ internal sealed class HostOptions
         new("--replay", "FILE", "play the swipes recorded in FILE (lines \"FRAME up|down|left|right\")", (o, v) => o.ReplayPath = v),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
+        new("--show-ad", "KIND", "debug: ask for an interstitial or a rewarded ad 3 s after start, and again until a network serves one, to look at its overlay (KIND: interstitial or rewarded)", (o, v) => o.ShowAd = AdKind(v)),
     ];
 
     public bool ShowHelp { get; private set; }
@@ -38,6 +40,9 @@ internal sealed class HostOptions
     public bool Msaa { get; private set; }
 
     public bool VSync { get; private set; } = true;
+
+    /// <summary>The kind of ad to preview, or null.</summary>
+    public string? ShowAd { get; private set; }
 
     public static string HelpText
     {
@@ -99,6 +104,9 @@ internal sealed class HostOptions
 
         throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}' (options start with --)");
     }
+
+    private static string AdKind(string value) =>
+        AdPreview.Kinds.Contains(value) ? value : throw new UsageException($"--show-ad needs {string.Join(" or ", AdPreview.Kinds)}, not '{value}'");
 
     private static int PositiveInt(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

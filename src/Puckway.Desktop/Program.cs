@@ -4,6 +4,7 @@ using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Game.Ads;
 using Puckway.Game.Game;
 
 namespace Puckway.Desktop;
@@ -44,6 +45,7 @@ internal static class Program
         var host = new HeadlessHost { FailOnCallbackError = false };
         PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
         PuckwayGame.Boot();
+        PreviewAd(options);
         int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; frame <= frames; frame++)
         {
@@ -72,6 +74,7 @@ internal static class Program
         AudioSystem.Output = audio;
         PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
         PuckwayGame.Boot();
+        PreviewAd(options);
 
         int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; !window.ShouldClose; frame++)
@@ -100,6 +103,14 @@ internal static class Program
 
         Quit();
         return 0;
+    }
+
+    private static void PreviewAd(HostOptions options)
+    {
+        if (options.ShowAd is string kind)
+        {
+            AdPreview.Request(kind);
+        }
     }
 
     private static void Quit()

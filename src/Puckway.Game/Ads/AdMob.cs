@@ -35,6 +35,9 @@ public sealed partial class AdMob : AdBase
     /// <summary>The network's name in analytics ad events.</summary>
     public string Name => "admob";
 
+    /// <summary>The banner view kept since it loaded, or null.</summary>
+    internal BannerView? CurrentBannerView => m_currentBannerView;
+
     public override void InitSdkParams()
     {
         AdNetworkSettings settings = AdNetworks.Mobile.Settings;

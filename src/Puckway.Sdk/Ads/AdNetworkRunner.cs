@@ -10,6 +10,8 @@ internal sealed class AdNetworkRunner : Behaviour
 
     public void Add(SimulatedAd ad, bool fills, float seconds) => m_loads.Add(new PendingLoad(ad, fills, Time.UnscaledNow + seconds));
 
+    public void Forget(SimulatedAd ad) => m_loads.RemoveAll(load => load.Ad == ad);
+
     protected override void Update()
     {
         for (int i = 0; i < m_loads.Count; i++)

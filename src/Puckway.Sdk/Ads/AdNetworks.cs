@@ -75,6 +75,16 @@ public static class AdNetworks
         Runner.Add(ad, s_random.NextDouble() < simulation.FillRate, simulation.LoadSeconds);
     }
 
+    /// <summary>Drops the pending load of a destroyed ad.</summary>
+    internal static void Forget(SimulatedAd ad)
+    {
+        Script?.Forget(ad);
+        if (EngineObject.Exists(s_runner))
+        {
+            s_runner!.Forget(ad);
+        }
+    }
+
     internal static void Answer(SimulatedAd ad, bool fills) => Post(() => ad.Answer(fills));
 
     /// <summary>Delivers a network event on the main thread in the next frame, unless the run has ended by then.</summary>

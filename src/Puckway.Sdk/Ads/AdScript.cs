@@ -27,6 +27,8 @@ public sealed class AdScript
         m_waiting.Add(ad);
     }
 
+    internal void Forget(SimulatedAd ad) => m_waiting.Remove(ad);
+
     private void Give(AdNetwork network, AdFormat format, bool fills, int times)
     {
         ArgumentNullException.ThrowIfNull(network);

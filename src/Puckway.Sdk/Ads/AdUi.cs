@@ -36,7 +36,7 @@ internal static class AdUi
         RectTransform rect = RectTransform.Create("Text", parent);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-16f, 0f);
+        rect.SizeDelta = new Vector2(-32f, 0f);
         Text text = rect.GameObject.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;

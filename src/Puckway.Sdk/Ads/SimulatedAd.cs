@@ -89,6 +89,7 @@ public abstract class SimulatedAd
     private protected void Release()
     {
         m_state = AdLoadState.Destroyed;
+        AdNetworks.Forget(this);
         m_strip?.Destroy();
         m_strip = null;
     }

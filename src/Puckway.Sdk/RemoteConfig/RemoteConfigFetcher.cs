@@ -75,7 +75,7 @@ internal static class RemoteConfigFetcher
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {
-            return FetchOutcome.Failed(source, e.Message);
+            return FetchOutcome.Failed(source, e.GetBaseException().Message.TrimEnd('.'));
         }
     }
 

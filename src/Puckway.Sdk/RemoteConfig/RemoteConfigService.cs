@@ -27,7 +27,7 @@ public static class RemoteConfigService
     private static FetchOutcome? s_fetched;
     private static readonly JsonSerializerOptions s_jsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Raised on the main thread when fetched values become active: the document's JSON text and where it came from.</summary>
+    /// <summary>Raised on the main thread when fetched values become active: the document's JSON text and where it came from. Subscriptions outlive a reset.</summary>
     public static event Action<string, string>? Activated;
 
     public static ConfigInfo Info { get; private set; } = ConfigInfo.None;
@@ -56,7 +56,6 @@ public static class RemoteConfigService
         s_pending = null;
         s_fetched = null;
         Info = ConfigInfo.None;
-        Activated = null;
     }
 
     public static Task<DependencyStatus> CheckDependenciesAsync() =>

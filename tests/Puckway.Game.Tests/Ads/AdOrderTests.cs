@@ -63,14 +63,14 @@ public class AdOrderTests
     [InlineData(false, new[] { 0, 1 })]
     public void Bidding_keeps_the_first_network_once_for_its_first_unit(bool bidding, int[] units)
     {
-        using var f = new AdsFixture("TR", before: () => Puckway.Game.Ads.Ads.InterBidding = bidding);
+        using var f = new AdsFixture("TR", before: _ => Puckway.Game.Ads.Ads.InterBidding = bidding);
         Assert.Equal(units, AdsFixture.Ads.InterstitialOrder.Select(e => e.IdIdx));
     }
 
     [Fact]
     public void Only_a_changed_order_string_rebuilds_the_order()
     {
-        using var f = new AdsFixture(before: () => Puckway.Game.Ads.Ads.InterBidding = false);
+        using var f = new AdsFixture(before: _ => Puckway.Game.Ads.Ads.InterBidding = false);
         var answers = new AdAnswers();
         f.RunUntil(() => AdsRemoteConfig.isCumulusInitialized);
         AdShow[] before = [.. AdsFixture.Ads.InterstitialOrder];

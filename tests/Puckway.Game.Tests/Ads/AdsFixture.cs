@@ -25,14 +25,14 @@ public sealed class AdsFixture : IDisposable
     /// <param name="country">The device's country code ("" for none).</param>
     /// <param name="scene">True to build the whole ads part of the main scene (banner keeper and banner area too), false for the ad manager alone.</param>
     /// <param name="before">Runs after the services are set up and before the ad objects are made.</param>
-    public AdsFixture(string country = "DE", bool scene = false, Action? before = null)
+    public AdsFixture(string country = "DE", bool scene = false, Action<AdsFixture>? before = null)
     {
         Game = new GameFixture();
         DeviceBridge.Country = country;
         AdNetworks.Configure(Network("a"), Network("f"), Network("u"));
         AdNetworks.Script = Script;
         new GameObject("GAWrapper").AddComponent<GAWrapper>();
-        before?.Invoke();
+        before?.Invoke(this);
         if (scene)
         {
             SceneManager.Register("AdsTest", AdsScene.Build);
@@ -66,6 +66,18 @@ public sealed class AdsFixture : IDisposable
     public List<string> AdEvents() =>
         [.. Game.Events().Where(e => e.GetProperty("kind").GetString() == "ad")
             .Select(e => string.Join(':', new[] { "action", "ad_type", "network", "placement" }.Select(k => e.GetProperty(k).GetString())))];
+
+    /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread.</summary>
+    public void RunUntilReal(Func<bool> condition, double seconds = 5)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"the condition did not hold within {seconds} s of real time");
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
 
     /// <summary>Runs frames until the condition holds; fails the test if it does not within the time.</summary>
     public void RunUntil(Func<bool> condition, float seconds = 10f) => Assert.True(Host.RunUntil(condition, seconds));
