@@ -70,7 +70,7 @@ public sealed partial class Ads : Behaviour
     public bool IsShowUIBanner => GAWrapper.IsShowUIBanner;
 
     /// <summary>The enabled adapters, in creation order.</summary>
-    public IReadOnlyList<AdBase> Adapters => m_ads;
+    internal IReadOnlyList<AdBase> Adapters => m_ads;
 
     internal IReadOnlyList<AdShow> BannerOrder => m_bannerAds;
 

@@ -108,6 +108,17 @@ public class RemoteAdConfigTests
         Assert.Equal(["[kelo]init ads", "local ad config"], AppEvents(f).Take(2));
     }
 
+    [Fact]
+    public void An_unavailable_service_leaves_the_built_in_documents_for_the_run()
+    {
+        using var f = new AdsFixture("BR", before: _ => RemoteConfigService.Reset());
+        f.Host.RunFrames(5);
+
+        Assert.False(AdsRemoteConfig.isCumulusInitialized);
+        Assert.Equal("a2,a1,u,f2,f1", AdsRemoteConfig.GetInterstitialOrder());
+        Assert.Empty(AppEvents(f));
+    }
+
     private static AdsFixture Fetching(LoopbackServer server, string country) => new(country, before: f =>
         RemoteConfigService.Configure(new RemoteConfigSettings(server.Address, string.Empty, TimeLimit, 4096), f.Game.DataFolder, () => f.Game.Now));
 
