@@ -1,0 +1,99 @@
+using Puckway.Engine.Core;
+using Puckway.Game.Level;
+
+namespace Puckway.LevelTool;
+
+/// <summary>
+/// Searches every state the runner can reach by swiping, breadth first, so the first win found is
+/// the fewest swipes; it keeps the win that brings the most pucks to the end point. A state is
+/// where the runner stands, what it carries, and what it has taken and filled since the last
+/// bridge it crossed: the search plays forward and never goes back over a crossed bridge, so a
+/// win it finds is a real one and its best stack is one a player can reach.
+/// </summary>
+internal static class LevelSolver
+{
+    public const int MaxStates = 1_000_000;
+
+    private static readonly Direction[] Directions = [Direction.North, Direction.East, Direction.South, Direction.West];
+
+    public static SolveResult Solve(LevelModel model)
+    {
+        var states = new List<SolverState>();
+        var parents = new List<(int Parent, Direction Move)>();
+        var index = new Dictionary<SolverState, int>();
+        var passed = new HashSet<Vector3Int> { model.Start };
+        var start = new SolverState(0, model.Start, 0, UInt128.Zero);
+        states.Add(start);
+        parents.Add((-1, Direction.Zero));
+        index[start] = 0;
+
+        (int From, Direction Move) fewest = (-1, Direction.Zero);
+        (int From, Direction Move) best = (-1, Direction.Zero);
+        int bestStack = -1;
+        int fewestStack = 0;
+        bool loops = false;
+        bool truncated = false;
+        for (int at = 0; at < states.Count; at++)
+        {
+            SolverState from = states[at];
+            foreach (Direction dir in Directions)
+            {
+                model.Show(from.Stretch, from.Bits);
+                SolverState next = from;
+                switch (Swipe.Play(model, ref next, dir, passed))
+                {
+                    case SwipeOutcome.Won:
+                        if (fewest.From < 0)
+                        {
+                            (fewest, fewestStack) = ((at, dir), next.Stack);
+                        }
+
+                        if (next.Stack > bestStack)
+                        {
+                            (best, bestStack) = ((at, dir), next.Stack);
+                        }
+
+                        break;
+                    case SwipeOutcome.Loops:
+                        loops = true;
+                        break;
+                    case SwipeOutcome.Moved when !index.ContainsKey(next):
+                        if (states.Count >= MaxStates)
+                        {
+                            truncated = true;
+                            break;
+                        }
+
+                        index[next] = states.Count;
+                        states.Add(next);
+                        parents.Add((at, dir));
+                        break;
+                }
+            }
+        }
+
+        model.Show(0, UInt128.Zero);
+        return new SolveResult(
+            fewest.From >= 0,
+            fewest.From >= 0 ? Path(parents, fewest) : [],
+            best.From >= 0 ? Path(parents, best) : [],
+            fewestStack,
+            Math.Max(bestStack, 0),
+            states.Count,
+            loops,
+            truncated,
+            passed);
+    }
+
+    private static List<Direction> Path(List<(int Parent, Direction Move)> parents, (int From, Direction Move) last)
+    {
+        var path = new List<Direction> { last.Move };
+        for (int at = last.From; parents[at].Parent >= 0; at = parents[at].Parent)
+        {
+            path.Add(parents[at].Move);
+        }
+
+        path.Reverse();
+        return path;
+    }
+}

@@ -1,0 +1,19 @@
+using Puckway.Engine.Core;
+using Puckway.Game.Level;
+
+namespace Puckway.LevelTool;
+
+/// <summary>
+/// What the solver found for one level: the fewest swipes that win (and the pucks that rush brings
+/// to the end point), the win that brings the most, and every cell a reachable swipe goes over.
+/// </summary>
+internal sealed record SolveResult(
+    bool CanWin,
+    IReadOnlyList<Direction> Fewest,
+    IReadOnlyList<Direction> Best,
+    int FewestStack,
+    int BestStack,
+    int States,
+    bool Loops,
+    bool Truncated,
+    IReadOnlySet<Vector3Int> Passed);
