@@ -24,9 +24,10 @@ public static class RunnerSetup
         runner.Transform.Position = new Vector3(0f, 0.05f, 0.5f);
         BoxCollider volume = runner.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        // Reaches a little below the floor's top, so it meets the holes' volumes as it crosses them.
-        volume.Size = new Vector3(0.5f, 1f, 0.5f);
-        volume.Center = new Vector3(0f, 0.3f, 0f);
+        // Reaches below the floor's top, so it meets the holes' volumes as it crosses them, even
+        // those of the bridges, which the level lowers.
+        volume.Size = new Vector3(0.5f, 1.6f, 0.5f);
+        volume.Center = new Vector3(0f, 0f, 0f);
         runner.AddComponent<Rigidbody>();
         Player.Player player = runner.AddComponent<Player.Player>();
 

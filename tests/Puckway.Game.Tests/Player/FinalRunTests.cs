@@ -44,15 +44,23 @@ public class FinalRunTests
     }
 
     [Fact]
-    public void Level_one_is_won_by_sliding_north_and_the_final_run_ignores_swipes()
+    public void Swipes_are_ignored_during_the_final_run_and_the_level_then_advances()
     {
+        var plan = LevelPlaythroughTests.Plan(1);
         using var f = new GameFixture();
         f.BootToMain();
         f.Host.Step();
         Puckway.Game.Player.Player runner = GamePlay.Instance!.Player!;
+        foreach (var step in plan.Take(plan.Count - 1))
+        {
+            f.Host.KeySwipe(LevelPlaythroughTests.ToScreen(step.Swipe));
+            Assert.True(f.Host.RunUntil(() => runner.direction == Direction.Zero, 10f));
+            f.Host.Step();
+        }
 
-        f.Host.KeySwipe(SwipeDirection.Up);
-        Assert.True(f.Host.RunUntil(() => runner.direction != Direction.Zero && runner.Transform.Position.Z > GamePlay.Instance!.Level!.EndEntrance!.BeginZ + 1f, 10f));
+        f.Host.KeySwipe(LevelPlaythroughTests.ToScreen(plan[^1].Swipe));
+        float finalLine = GamePlay.Instance!.Level!.EndEntrance!.EndZ;
+        Assert.True(f.Host.RunUntil(() => runner.Transform.Position.Z > finalLine + 1f, 10f));
         float x = runner.Transform.Position.X;
         f.Host.KeySwipe(SwipeDirection.Left);
         Assert.True(f.Host.RunUntil(() => GamePlay.Instance!.GameState == GameState.Result, 10f));
