@@ -16,8 +16,16 @@ public static class MainScene
     {
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
-        cameraObject.Transform.Position = new Vector3(0f, 9f, -6f);
-        cameraObject.Transform.Rotation = EngineMath.Euler(50f, 0f, 0f);
+        camera.BackgroundColor = Color.FromHex("#BFE6F5");
+
+        // Looks at the start of the level until the runner's camera rig follows it.
+        cameraObject.Transform.Position = new Vector3(2.5f, 11f, -4.5f);
+        cameraObject.Transform.Rotation = EngineMath.Euler(56f, 0f, 0f);
+
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().Intensity = 0.6f;
+        sun.Transform.Rotation = EngineMath.Euler(55f, -35f, 0f);
+        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
 
         new GameObject("GAWrapper").AddComponent<GAWrapper>();
         new GameObject("Analysis").AddComponent<Analysis>();
