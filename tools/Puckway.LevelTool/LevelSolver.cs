@@ -32,6 +32,7 @@ internal static class LevelSolver
         int bestStack = -1;
         int fewestStack = 0;
         bool loops = false;
+        bool canFall = false;
         bool truncated = false;
         for (int at = 0; at < states.Count; at++)
         {
@@ -57,6 +58,9 @@ internal static class LevelSolver
                     case SwipeOutcome.Loops:
                         loops = true;
                         break;
+                    case SwipeOutcome.Fell:
+                        canFall = true;
+                        break;
                     case SwipeOutcome.Moved when !index.ContainsKey(next):
                         if (states.Count >= MaxStates)
                         {
@@ -81,6 +85,7 @@ internal static class LevelSolver
             Math.Max(bestStack, 0),
             states.Count,
             loops,
+            canFall,
             truncated,
             passed);
     }

@@ -42,7 +42,7 @@ static int Help(TextWriter writer, int code)
 static int Solve(int number)
 {
     using var session = new LevelSession();
-    LevelCheck check = LevelCheck.Run(session, LevelSession.Asset(number));
+    LevelCheck check = LevelCheck.Run(session, LevelSession.Asset(number), number);
     Console.WriteLine(check.Line());
     if (!check.Result.CanWin)
     {
@@ -71,7 +71,7 @@ static int Try(string[] parts)
     using var session = new LevelSession();
     var asset = new LevelAsset { Name = "try", Parts = [.. parts.Select(PatternLibrary.Get)] };
     asset.RefreshCount();
-    LevelCheck check = LevelCheck.Run(session, asset);
+    LevelCheck check = LevelCheck.Run(session, asset, 0);
     Console.Write(LevelPrinter.Print(session.Level, check.Model.Start, check.Result.Passed));
     Console.WriteLine(check.Line());
     Console.WriteLine($"fewest: {Moves(check.Result.Fewest)}");
@@ -87,7 +87,7 @@ static int Generate(int seed)
     var asset = new LevelAsset { Name = $"seed {seed}" };
     asset.RandomGen();
     Console.Write(asset.ToJson());
-    LevelCheck check = LevelCheck.Run(session, asset);
+    LevelCheck check = LevelCheck.Run(session, asset, 0);
     Console.Error.WriteLine(check.Line());
     return 0;
 }

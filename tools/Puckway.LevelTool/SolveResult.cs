@@ -5,7 +5,8 @@ namespace Puckway.LevelTool;
 
 /// <summary>
 /// What the solver found for one level: the fewest swipes that win (and the pucks that rush brings
-/// to the end point), the win that brings the most, and every cell a reachable swipe goes over.
+/// to the end point), the win that brings the most, whether some swipe runs off the grid, and
+/// every cell a reachable swipe goes over.
 /// </summary>
 internal sealed record SolveResult(
     bool CanWin,
@@ -15,5 +16,6 @@ internal sealed record SolveResult(
     int BestStack,
     int States,
     bool Loops,
+    bool CanFall,
     bool Truncated,
     IReadOnlySet<Vector3Int> Passed);

@@ -13,7 +13,7 @@ internal static class Validation
         bool clean = true;
         for (int n = 1; n <= GamePlay.LevelAssetCount; n++)
         {
-            LevelCheck check = LevelCheck.Run(session, LevelSession.Asset(n));
+            LevelCheck check = LevelCheck.Run(session, LevelSession.Asset(n), n);
             output.WriteLine(check.Line());
             foreach (string problem in check.Problems)
             {

@@ -15,9 +15,6 @@ public sealed class CubeHole : Behaviour
 
     public bool Filled;
 
-    /// <summary>The collider the runner's contacts and fall check see.</summary>
-    public Collider? Collider => GetComponent<Collider>();
-
     /// <summary>Seats <paramref name="puck"/> in the hole, turned to <paramref name="rot"/>, and marks the hole and its level cell filled.</summary>
     public void PlacePuck(GameObject puck, Quaternion rot)
     {

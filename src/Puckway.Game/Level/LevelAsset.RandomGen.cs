@@ -1,5 +1,3 @@
-using Puckway.Framework.Utilities;
-
 namespace Puckway.Game.Level;
 
 /// <summary>Random composition of a level asset from the open scene's level builder.</summary>
@@ -19,7 +17,7 @@ public sealed partial class LevelAsset
         }
 
         builder.Init();
-        Parts.Add(RandomTools.PickRandomOne(builder.firstPieces));
+        Parts.Add(builder.PeekFirstPiece());
         RefreshCount();
         Parts.Add(builder.PeekBridge(FinalMaxPuckNum));
         Parts.Add(builder.PeekLevelPart(0));

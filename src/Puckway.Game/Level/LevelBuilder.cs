@@ -110,6 +110,12 @@ public sealed class LevelBuilder : Behaviour
         return m_bridges[(size / 5) - 2] ?? throw new InvalidOperationException($"level builder '{Name}': bridge{size} is not set");
     }
 
+    /// <summary>A uniformly random first piece.</summary>
+    public PatternTemplate PeekFirstPiece() =>
+        firstPieces.Length > 0
+            ? RandomTools.PickRandomOne(firstPieces)
+            : throw new InvalidOperationException($"level builder '{Name}': there are no first pieces");
+
     public PatternTemplate PeekLevelPart(int lv) => DoPeekLevelPart(lv);
 
     /// <summary>A uniformly random maze piece of the pool; <paramref name="lv"/> does not matter.</summary>
@@ -165,7 +171,7 @@ public sealed class LevelBuilder : Behaviour
         {
             m_lastLevel = levelNum;
             m_lastLevelParts.Clear();
-            AddPart(RandomTools.PickRandomOne(firstPieces), level, true, false);
+            AddPart(PeekFirstPiece(), level, true, false);
             AddPart(PeekBridge(m_count), level, false, false);
             AddPart(PeekLevelPart(levelNum), level, true, false);
             AddPart(PeekBridge(m_count), level, false, false);

@@ -47,10 +47,10 @@ public static class LevelCatalogue
         island.GetComponent<MeshRenderer>()!.Mesh = Mesh.Cylinder;
     });
 
-    /// <summary>The rooms' colours, from a fresh green at distance 1 to a deep violet at 8.</summary>
+    /// <summary>The rooms' colours, from a fresh green at distance 1 round the cool hues to a warm red at 8 (hues that still read when dimmed).</summary>
     private static FinalPatternColors Theme()
     {
-        string[] hex = ["#FFFFFF", "#7BE07B", "#B4E35C", "#F2E155", "#FFC24B", "#FF9747", "#FF6B5C", "#F2559B", "#A65CF2"];
+        string[] hex = ["#FFFFFF", "#5BE37D", "#3DDBB8", "#3CC8F0", "#5B8CFF", "#8F6BFF", "#C75BF5", "#F05BC8", "#FF5B7A"];
         var theme = new FinalPatternColors { bonusColor = new Color[hex.Length], bonusMat = new Material[hex.Length] };
         for (int i = 0; i < hex.Length; i++)
         {

@@ -17,7 +17,7 @@ public static class MainScene
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.BackgroundColor = Color.FromHex("#9DD3F2");
+        camera.BackgroundColor = Color.FromHex("#BFE6F5");
         Effects.AddSun();
 
         new GameObject("GAWrapper").AddComponent<GAWrapper>();

@@ -97,6 +97,26 @@ public class PatternObjectTests
         Assert.Same(bridge.GetCubeHole(hole), bridge.GetNextCubeHole(new Vector3(2f, 0f, 5.5f), Vector3.UnitZ));
     }
 
+    [Fact]
+    public void A_registered_puck_reports_lying_then_seated()
+    {
+        using var f = new GameFixture();
+        LdPattern p = EngineObject.Instantiate(TestPatterns.Maze("pucks", 0, 0, "O", "o").Template).GetComponent<LdPattern>()!;
+        f.Host.Step();
+        Puck puck = p.Cells.Single(c => c.Type == CType.Puck).Puck!;
+        var cell = new Vector3Int(0, 0, 0);
+        Assert.Null(p.GetPuck(cell));
+
+        p.InitPuck(puck);
+
+        Assert.Same(puck, p.GetPuck(cell));
+        Assert.True(p.GetPuckStatus(cell, out int lying));
+        Assert.Equal(1, lying);
+        p.holesRoot!.GetComponentInChildren<CubeHole>()!.PlacePuck(puck.GameObject, Quaternion.Identity);
+        Assert.True(p.GetPuckStatus(cell, out int seated));
+        Assert.Equal(0, seated);
+    }
+
     [Theory]
     [InlineData(false, -CubeHole.SeatDepth)]
     [InlineData(true, -CubeHole.FinalRoomSeatDepth)]

@@ -22,24 +22,28 @@ public static class PatternLook
     public const float PuckRestHeight = 0.1f;
 
     public const float BrickDepth = 0.5f;
-    public const float WallHeight = 0.55f;
+    public const float WallHeight = 0.4f;
 
-    public static readonly Material FloorLight = new(Color.FromHex("#F6F1E7"), "Floor light");
-    public static readonly Material FloorDark = new(Color.FromHex("#E9E0CF"), "Floor dark");
-    public static readonly Material Wall = new(Color.FromHex("#4B6BFB"), "Wall");
-    public static readonly Material WallCap = new(Color.FromHex("#7B93FF"), "Wall cap");
+    /// <summary>Top of the low wall blocks that fill the space between corridors.</summary>
+    public const float WallBaseHeight = 0.06f;
+
+    public static readonly Material FloorLight = new(Color.FromHex("#EFE8DA"), "Floor light");
+    public static readonly Material FloorDark = new(Color.FromHex("#DDD3C0"), "Floor dark");
+    public static readonly Material Wall = new(Color.FromHex("#FF6F61"), "Wall");
+    public static readonly Material WallCap = new(Color.FromHex("#FF8B7E"), "Wall cap");
+    public static readonly Material WallBase = new(Color.FromHex("#E3867C"), "Wall base");
     public static readonly Material HoleRim = new(Color.FromHex("#FFFDF8"), "Hole rim");
     public static readonly Material HoleInside = new(Color.FromHex("#262A40"), "Hole inside");
     public static readonly Material Puck = new(Color.FromHex("#FFB020"), "Puck");
     public static readonly Material PuckTop = new(Color.FromHex("#FFD266"), "Puck top");
-    public static readonly Material Corner = new(Color.FromHex("#FF5C8A"), "Corner");
-    public static readonly Material CornerPad = new(Color.FromHex("#FFD3E0"), "Corner pad");
-    public static readonly Material StartPad = new(Color.FromHex("#3DD68C"), "Start pad");
+    public static readonly Material Corner = new(Color.FromHex("#1FC7A6"), "Corner");
+    public static readonly Material CornerPad = new(Color.FromHex("#BDEFE3"), "Corner pad");
+    public static readonly Material StartPad = new(Color.FromHex("#6C8CFF"), "Start pad");
     public static readonly Material BridgeRail = new(Color.FromHex("#C8864B"), "Bridge rail");
     public static readonly Material LineDark = new(Color.FromHex("#2B2D3A"), "Line dark");
     public static readonly Material LineLight = new(Color.FromHex("#FFFFFF"), "Line light");
     public static readonly Material Label = new(Color.FromHex("#FFFFFF"), "Label");
-    public static readonly Material Water = new(Color.FromHex("#4CB2E6"), "Water");
+    public static readonly Material Water = new(Color.FromHex("#3E9FDB"), "Water");
     public static readonly Material Island = new(Color.FromHex("#7CCB5B"), "Island");
 
     /// <summary>Names the wall layer (naming it again is allowed).</summary>

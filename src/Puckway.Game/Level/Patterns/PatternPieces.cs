@@ -31,6 +31,7 @@ public static class PatternPieces
         p.holesRoot = Group(root, "Holes");
         p.pucksRoot = Group(root, "Pucks");
 
+        HashSet<(int X, int Z)> open = OpenCells(d);
         foreach (PatternCell c in d.Cells)
         {
             p.Cells.Add(new CellData(c.Type, c.X, c.Z));
@@ -38,7 +39,7 @@ public static class PatternPieces
             switch (c.Type)
             {
                 case CType.Wall:
-                    Wall(p.wallsRoot.Transform, center);
+                    Wall(p.wallsRoot.Transform, center, raised: Borders(d, open, c));
                     break;
                 case CType.CubeHole:
                     Hole(p.holesRoot.Transform, center);
@@ -97,13 +98,57 @@ public static class PatternPieces
     private static void Brick(Transform parent, Vector3 center, Material material) =>
         PatternLook.Box(parent, "Brick", center with { Y = -PatternLook.BrickDepth * 0.5f }, new Vector3(1f, PatternLook.BrickDepth, 1f), material, collider: true);
 
-    private static void Wall(Transform parent, Vector3 center)
+    /// <summary>
+    /// A wall block. Walls that border an open cell stand up with a cap; the filling between
+    /// corridors stays low, so the corridors read at a glance. Both block the runner alike.
+    /// </summary>
+    private static void Wall(Transform parent, Vector3 center, bool raised)
     {
         float bottom = -PatternLook.BrickDepth;
-        float top = PatternLook.WallHeight;
-        GameObject wall = PatternLook.Box(parent, "Wall", center with { Y = (bottom + top) * 0.5f }, new Vector3(1f, top - bottom, 1f), PatternLook.Wall, collider: true);
+        float top = raised ? PatternLook.WallHeight : PatternLook.WallBaseHeight;
+        GameObject wall = PatternLook.Box(parent, "Wall", center with { Y = (bottom + top) * 0.5f }, new Vector3(1f, top - bottom, 1f), raised ? PatternLook.Wall : PatternLook.WallBase, collider: true);
         wall.Layer = PatternLook.WallLayer;
-        PatternLook.Box(wall.Transform.Parent!, "WallCap", center with { Y = top + 0.03f }, new Vector3(0.9f, 0.06f, 0.9f), PatternLook.WallCap, collider: false);
+        if (raised)
+        {
+            PatternLook.Box(parent, "WallCap", center with { Y = top + 0.03f }, new Vector3(0.9f, 0.06f, 0.9f), PatternLook.WallCap, collider: false);
+        }
+    }
+
+    /// <summary>The cells the runner can be on or over: every cell that is not a wall.</summary>
+    private static HashSet<(int X, int Z)> OpenCells(PatternDefinition d)
+    {
+        var open = new HashSet<(int X, int Z)>();
+        foreach (PatternCell c in d.Cells)
+        {
+            if (c.Type != CType.Wall)
+            {
+                open.Add((c.X, c.Z));
+            }
+        }
+
+        return open;
+    }
+
+    /// <summary>Whether a wall touches an open cell (corners included) or the part's north or south edge, where the next part may open.</summary>
+    private static bool Borders(PatternDefinition d, HashSet<(int X, int Z)> open, PatternCell wall)
+    {
+        if (wall.Z == 0 || wall.Z == d.Rows - 1)
+        {
+            return true;
+        }
+
+        for (int dz = -1; dz <= 1; dz++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                if (open.Contains((wall.X + dx, wall.Z + dz)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A dark recessed square with a light rim; its trigger box fills the cell, so the fall check sees it.</summary>

@@ -1,0 +1,67 @@
+using Puckway.Engine.Collision;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+using Puckway.Game.Level;
+using Puckway.Game.Level.Patterns;
+
+namespace Puckway.Game.Tests.Level;
+
+using Level = Puckway.Game.Level.Level;
+
+public class FinalPartTests
+{
+    [Fact]
+    public void The_final_part_starts_with_the_final_line_and_runs_through_eight_labelled_rooms_to_the_end_point()
+    {
+        using var f = LevelLoadTests.Booted(out Level level);
+        FinalPattern final = level.Final!;
+        float start = final.Transform.Position.Z;
+
+        Collider line = Found<Collider>(final.GameObject).Single(c => c.GameObject.CompareTag(PatternLook.FinalLineTag));
+        Assert.True(line.IsTrigger);
+        Assert.True(line.Bounds.Min.Z >= start && line.Bounds.Max.Z <= start + 1f);
+        Assert.Same(final.GetComponent<LdPattern>(), line.GameObject.GetComponentInParent<LdPattern>());
+
+        FinalRoom[] rooms = [.. Found<FinalRoom>(final.GameObject).OrderBy(r => r.Transform.Position.Z)];
+        Assert.Equal(["1.1x", "1.2x", "1.3x", "1.4x", "1.5x", "1.6x", "1.7x", "1.8x"], rooms.Select(r => r.multiplierText!.Content));
+        Assert.All(rooms, r => Assert.NotEmpty(r.holes));
+        Assert.All(rooms, r => Assert.True(r.GetComponent<LightUp_Ground>() is not null && r.GetComponent<Collider>()!.IsTrigger));
+        Assert.True(rooms[^1].Transform.Position.Z < level.GetEndPos().Z);
+        Assert.True(final.HousePos!.Position.Z > level.GetEndPos().Z);
+    }
+
+    [Fact]
+    public void A_room_lights_its_own_floor_from_dim_to_its_colour()
+    {
+        using var f = LevelLoadTests.Booted(out Level level);
+        FinalRoom[] rooms = [.. Found<FinalRoom>(level.Final!.GameObject).OrderBy(r => r.Transform.Position.Z)];
+        Color dimBefore = FloorColour(rooms[1]);
+        Assert.NotEqual(rooms[0].m_lightColor, FloorColour(rooms[0]));
+
+        rooms[0].LightUp();
+
+        Assert.Equal(rooms[0].m_lightColor, FloorColour(rooms[0]));
+        Assert.Equal(dimBefore, FloorColour(rooms[1]));
+        Assert.Equal(1.1f, rooms[0].multiplicateurFinalRoom, 5);
+    }
+
+    private static Color FloorColour(FinalRoom room)
+    {
+        Transform bricks = room.GetComponent<LdPattern>()!.groundBricksRoot!.Transform;
+        Color first = bricks.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+        for (int i = 1; i < bricks.ChildCount; i++)
+        {
+            Assert.Equal(first, bricks.GetChild(i).GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        }
+
+        return first;
+    }
+
+    private static List<T> Found<T>(GameObject root)
+        where T : class
+    {
+        var found = new List<T>();
+        root.GetComponentsInChildren(found);
+        return found;
+    }
+}
