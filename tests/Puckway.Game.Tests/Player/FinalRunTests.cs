@@ -68,5 +68,16 @@ public class FinalRunTests
         Assert.Equal(x, runner.Transform.Position.X, 3);
         Assert.Contains("Complete:game:level:1", f.Progressions());
         Assert.True(f.Host.RunUntil(() => Game.User.LevelNum == 2, 5f));
+
+        // Crossing the final line again in the same level starts no second final run.
+        var colliders = new List<Puckway.Engine.Collision.Collider>();
+        GamePlay.Instance!.Level!.GameObject.GetComponentsInChildren(colliders);
+        Puckway.Engine.Collision.Bounds line = colliders.First(c => c.CompareTag("FinalLine")).Bounds;
+        Puckway.Engine.Collision.Rigidbody body = runner.GetComponent<Puckway.Engine.Collision.Rigidbody>()!;
+        body.Position = new System.Numerics.Vector3(line.Center.X, runner.Transform.Position.Y, line.Min.Z - 1f);
+        f.Host.Step(0.02f);
+        body.MovePosition(new System.Numerics.Vector3(line.Center.X, runner.Transform.Position.Y, line.Max.Z + 0.2f));
+        f.Host.RunFrames(3, 0.02f);
+        Assert.False(Puckway.Engine.Tweening.Tweens.IsTweening(runner.Transform));
     }
 }
