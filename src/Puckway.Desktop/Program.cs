@@ -36,7 +36,20 @@ internal static class Program
             return 0;
         }
 
-        return options.Headless ? RunHeadless(options, replay) : RunWindow(options, replay);
+        if (options.Headless)
+        {
+            return RunHeadless(options, replay);
+        }
+
+        try
+        {
+            return RunWindow(options, replay);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Puckway.Desktop: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>The real game without a window: a fixed 1/60 s per frame, as the tests run it.</summary>

@@ -54,6 +54,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens a resizable window. MSAA smooths edges but costs about 40 % on software GL.</summary>
     public static DesktopWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, bool msaa = false, string title = "Puckway")
     {
+        // Without a display raylib's window set-up crashes the process instead of failing.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException("there is no display to open a window on (run it in a desktop session, under xvfb-run, or with --headless)");
+        }
+
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync)
         {
@@ -70,7 +78,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException($"could not open a {width} x {height} window (is there a display?)");
+            throw new WindowUnavailableException($"could not open a {width} x {height} window (is there a display?)");
         }
 
         // Escape belongs to the game (pause, close a popup), not to raylib's quit.
