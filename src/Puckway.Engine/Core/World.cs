@@ -76,7 +76,7 @@ internal static class World
         BeginBuild();
         try
         {
-            var root = new GameObject(template.Name);
+            GameObject root = template.CreateRoot();
             if (parent is not null)
             {
                 root.Transform.SetParent(parent, false);

@@ -1,8 +1,10 @@
 using System.Collections;
 using Puckway.Engine.Core;
 using Puckway.Engine.Timing;
+using Puckway.Game.Ads;
 using Puckway.Game.Analytics;
 using Puckway.Game.Services;
+using Puckway.Game.UI;
 using Puckway.Sdk.Device;
 
 namespace Puckway.Game.Game;
@@ -13,6 +15,12 @@ using Game = GGame.Game;
 public sealed partial class GamePlay
 {
     private const float SuccessPause = 1.2f;
+
+    /// <summary>The pass page waits this long at most for the house's coins to land.</summary>
+    private const float CoinWaitLimit = 3f;
+
+    /// <summary>Set while the success sequence's interstitial is up.</summary>
+    private bool m_interstitialShowing;
 
     /// <summary>The confetti of the last success, destroyed at the next reset.</summary>
     private GameObject? m_Confettis;
@@ -69,12 +77,54 @@ public sealed partial class GamePlay
             Player?.camMover?.SetHouseCamera(house.Position);
         }
 
+        SuccScreen? screen = null;
+        if (UIManager.Instance is UIManager ui)
+        {
+            ui.GameScreen?.GameObject.SetActive(false);
+            screen = ui.ShowSuccScreen();
+        }
+
         yield return new WaitSeconds(SuccessPause);
         float increase = Level?.Final?.GetIncrease() ?? 0f;
         Game.User.HouseProgress.Value += increase;
+        screen?.SetProgressSmooth(Game.User.HouseProgress.Value);
+        float start = Time.Now;
+        while (Time.Now - start < CoinWaitLimit && Exists(screen) && screen!.CoinItemCount >= 1)
+        {
+            yield return null;
+        }
+
+        if (Exists(screen))
+        {
+            screen!.ShowPassPage();
+        }
+
         yield return new WaitSeconds(SuccessPause);
         Game.User.LevelNum += 1;
+        if (Ads.Ads.Instance is Ads.Ads ads && ads.CanPlayInterstitial(CurrentLevel))
+        {
+            m_interstitialShowing = true;
+            ads.ShowInterstitial(OnSuccessInterstitial);
+            while (m_interstitialShowing)
+            {
+                yield return null;
+            }
+        }
+
         Log.Info("Pass Level :" + CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void OnSuccessInterstitial(bool isReqSucc, bool isRewarded, Advertiser ad)
+    {
+        _ = isRewarded;
+        _ = ad;
+        if (isReqSucc)
+        {
+            Ads.Ads.Instance?.PlayedInterstitialAds(CurrentLevel);
+            GAWrapper.Instance?.PE_SuccessPageInterstitialOnClickNext(CurrentLevel);
+        }
+
+        m_interstitialShowing = false;
     }
 
     private void DestroyConfetti()

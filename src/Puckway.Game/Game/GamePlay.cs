@@ -8,6 +8,7 @@ using Puckway.Engine.UI;
 using Puckway.Game.Analytics;
 using Puckway.Game.Level;
 using Puckway.Game.Level.GameTable;
+using Puckway.Game.UI;
 
 namespace Puckway.Game.Game;
 
@@ -57,7 +58,11 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
     public int Score
     {
         get => m_score;
-        set => m_score = value;
+        set
+        {
+            m_score = value;
+            UIManager.Instance?.SetScore(value);
+        }
     }
 
     public float Progress
@@ -109,6 +114,12 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         Time.TimeScale = 1f;
         Game.User.CurrentPlayCount += 1;
         ClearResultEffects();
+        if (UIManager.Instance is UIManager ui)
+        {
+            ui.ShowGameUI();
+            ui.ResetGameScreen(CurrentLevel, Progress, Score);
+        }
+
         GAWrapper? ga = GAWrapper.Instance;
         ga?.OnProgressionStart(CurrentLevel);
         ga?.PE_StartGameTimes(CurrentLevel);
@@ -128,6 +139,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         }
 
         GameState = GameState.Result;
+        UIManager.Instance?.ShowResultUI();
         IsNewRecord = false;
         if (Score > Game.User.BestScore.Value)
         {
@@ -210,6 +222,11 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
 
     protected override void Start()
     {
+        if (UIManager.Instance?.GetComponent<Canvas>() is Canvas canvas)
+        {
+            canvas.WorldCamera = GameCamera;
+        }
+
         ResetGame(false);
         EnterGameState();
         GAWrapper.Instance?.DE_Enter();
@@ -252,6 +269,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         LoadLevel();
         IsStageReady = true;
         yield return null;
+        UIManager.Instance?.GameScreen?.OnGameStart();
     }
 
     private static LevelTable_LevelDatas? LoadLevelTable()

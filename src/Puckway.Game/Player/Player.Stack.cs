@@ -3,6 +3,7 @@ using Puckway.Engine.Tweening;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
 using Puckway.Game.Services;
+using Puckway.Game.UI;
 
 namespace Puckway.Game.Player;
 
@@ -55,6 +56,8 @@ public sealed partial class Player
         {
             gp.Score += 1;
         }
+
+        UIManager.Instance?.GameScreen?.ShowScoreTip(platform.Transform);
 
         Vibrator.ImpactLight();
     }

@@ -9,7 +9,7 @@ using Puckway.Game.Services;
 
 namespace Puckway.Game.Scenes;
 
-/// <summary>The main scene: the session controller, the camera, the level with its catalogue, the water and the persistent services.</summary>
+/// <summary>The main scene: the session controller, the camera, the level with its catalogue, the water, the UI layer and the persistent services.</summary>
 public static class MainScene
 {
     public static void Build()
@@ -44,6 +44,7 @@ public static class MainScene
         gamePlay.Level = level;
         gamePlay.LevelBuilder = builder;
         gamePlay.FinalScenePrefab = LevelCatalogue.FinalScene;
+        UiScene.Build();
         AdsScene.Build();
     }
 }

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Puckway.Engine.Animating;
+using Puckway.Engine.Core;
+using Puckway.Engine.Tweening;
+using Puckway.Engine.UI;
+using Puckway.Game.Analytics;
+using Puckway.Game.Game;
+
+namespace Puckway.Game.UI;
+
+/// <summary>The in-game HUD: the level label, the score, the swipe hint, the fade curtain and the reset and settings buttons.</summary>
+public sealed class GameScreen : Behaviour
+{
+    public const string LevelLabel = "LEVEL ";
+
+    public Text? LevelText;
+    public Text? ScoreText;
+
+    /// <summary>The reset button's animator; state "Click".</summary>
+    public Animator? BtnResset;
+
+    public Template? ScoreTipPrefab;
+
+    /// <summary>The swipe hint, hidden at the first swipe of a level.</summary>
+    public GameObject? Guide;
+
+    public float FadeOutDura = 0.2f;
+    public float FadeInDura = 0.3f;
+
+    /// <summary>Full-screen curtain for fades; only its alpha is driven.</summary>
+    public Image? Curtain;
+
+    private ScoreTip? m_scoreTip;
+
+    public void SetLevel(int lv)
+    {
+        if (LevelText is not null)
+        {
+            LevelText.Content = LevelLabel + lv.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void SetScore(int score)
+    {
+        if (ScoreText is not null)
+        {
+            ScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The HUD shows no level progress.</summary>
+    public void SetProgresss(float p, bool smooth)
+    {
+        _ = p;
+        _ = smooth;
+    }
+
+    /// <summary>A new level: the hint again, no tip, the curtain open.</summary>
+    public void OnGameStart()
+    {
+        Guide?.SetActive(true);
+        m_scoreTip = null;
+        if (Curtain is not null)
+        {
+            Tweens.Kill(Curtain);
+            Curtain.Color = Curtain.Color with { A = 0f };
+        }
+    }
+
+    public void HideGuide()
+    {
+        if (Guide is not null && Guide.ActiveSelf)
+        {
+            Guide.SetActive(false);
+        }
+    }
+
+    /// <summary>One picked-up puck: raises the tip on screen, or starts a new one once the old one fades.</summary>
+    public void ShowScoreTip(Transform target)
+    {
+        if (Exists(m_scoreTip) && !m_scoreTip!.Disappear)
+        {
+            m_scoreTip.Setup(target);
+            m_scoreTip.Increase();
+            return;
+        }
+
+        Template prefab = ScoreTipPrefab ?? throw new InvalidOperationException("GameScreen has no score tip template (ScoreTipPrefab)");
+        GameObject tip = Instantiate(prefab, UIManager.Instance?.Top);
+        m_scoreTip = tip.GetComponent<ScoreTip>()
+            ?? throw new InvalidOperationException($"the score tip template '{prefab.Name}' makes no ScoreTip");
+        m_scoreTip.Setup(target);
+    }
+
+    public void OnClickReset()
+    {
+        GamePlay? gp = GamePlay.Instance;
+        if (!Exists(gp) || gp!.GameState == GameState.Result)
+        {
+            return;
+        }
+
+        Log.Info("reset game");
+        GAWrapper.Instance?.PE_ResetClick(gp.CurrentLevel);
+        GAWrapper.Instance?.PE_CompleteReplaypageTimes(gp.CurrentLevel);
+        gp.ResetCount += 1;
+        gp.ResetGame(false);
+        gp.EnterGameState();
+        BtnResset?.Play("Click", 0, 0f);
+    }
+
+    protected override void Awake() => SetLevel(1);
+}

@@ -1,0 +1,21 @@
+namespace Puckway.Game.UI;
+
+/// <summary>A popup screen of which at most one lives at a time, reachable through <see cref="Instance"/>.</summary>
+public abstract class UISingletonScreen<T> : UIScreen
+    where T : UISingletonScreen<T>
+{
+    private static T? s_instance;
+
+    /// <summary>The live screen of this type, or null (a screen left over from an earlier run counts as gone).</summary>
+    public static T? Instance => Exists(s_instance) ? s_instance : null;
+
+    protected override void Awake() => s_instance = (T)this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_instance, this))
+        {
+            s_instance = null;
+        }
+    }
+}

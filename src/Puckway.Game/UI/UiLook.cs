@@ -1,0 +1,74 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+using Puckway.Engine.UI;
+
+namespace Puckway.Game.UI;
+
+/// <summary>The palette and the few building blocks every screen is laid out with.</summary>
+public static class UiLook
+{
+    public static readonly Color Cream = Color.FromHex("#FFF6E6");
+    public static readonly Color Accent = Color.FromHex("#FF7A2F");
+    public static readonly Color Dark = Color.FromHex("#2A2F45");
+    public static readonly Color Gold = Color.FromHex("#FFC83D");
+    public static readonly Color Dim = new(0.1f, 0.12f, 0.2f, 0.55f);
+
+    /// <summary>A rectangle anchored at one point of its parent (x, y in 0..1), <paramref name="size"/> units big.</summary>
+    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A rectangle covering its parent.</summary>
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A UI rectangle for a template's root, covering its parent.</summary>
+    public static Transform StretchRoot() => new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero };
+
+    /// <summary>A solid block of colour; it takes touches only when asked to.</summary>
+    public static Image Fill(RectTransform rect, Color color, bool raycast = false)
+    {
+        Image image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>Bold centred text with an outline, filling <paramref name="rect"/>.</summary>
+    public static Text Label(RectTransform rect, string content, int size, Color color, Color outline, float outlineWidth = 3f)
+    {
+        Text text = rect.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Bold = true;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.OutlineColor = outline;
+        text.OutlineWidth = outlineWidth;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A coloured button with a dark edge and a bold caption; <paramref name="onClick"/> runs on each press.</summary>
+    public static Button Button(RectTransform rect, Color color, Color textColor, string caption, int size, Action onClick)
+    {
+        Fill(Stretch("Edge", rect), Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
+        Image face = Fill(Stretch("Face", rect), color, raycast: true);
+        Button button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(onClick);
+        Label(Stretch("Caption", face.RectTransform), caption, size, textColor, Dark, textColor == Dark ? 0f : 3f);
+        return button;
+    }
+}
