@@ -101,6 +101,11 @@ public sealed partial class GamePlay
 
         yield return new WaitSeconds(SuccessPause);
         Game.User.LevelNum += 1;
+        if (Exists(screen))
+        {
+            screen!.LevelBooked();
+        }
+
         if (Ads.Ads.Instance is Ads.Ads ads && ads.CanPlayInterstitial(CurrentLevel))
         {
             m_interstitialShowing = true;

@@ -38,15 +38,15 @@ public static class UiScene
         GameScreen screen = rect.GameObject.AddComponent<GameScreen>();
         var top = new Vector2(0.5f, 1f);
 
-        RectTransform level = UiLook.Place("Level", rect, top, new Vector2(0f, -110f), new Vector2(420f, 80f));
+        RectTransform level = UiLook.Place("Level", rect, top, new Vector2(0f, -175f), new Vector2(440f, 80f));
         screen.LevelText = UiLook.Label(level, GameScreen.LevelLabel + "1", 60, Color.White, UiLook.Dark, 4f);
 
-        RectTransform chip = UiLook.Place("ScoreChip", rect, top, new Vector2(0f, -190f), new Vector2(170f, 64f));
+        RectTransform chip = UiLook.Place("ScoreChip", rect, top, new Vector2(0f, -255f), new Vector2(170f, 64f));
         UiLook.Fill(UiLook.Stretch("Edge", chip), UiLook.Dark).RectTransform.SizeDelta = new Vector2(6f, 6f);
         UiLook.Fill(UiLook.Stretch("Face", chip), UiLook.Accent);
         screen.ScoreText = UiLook.Label(UiLook.Stretch("Score", chip), "0", 40, Color.White, UiLook.Dark);
 
-        RectTransform reset = UiLook.Place("Reset", rect, new Vector2(0f, 1f), new Vector2(90f, -110f), new Vector2(120f, 84f));
+        RectTransform reset = UiLook.Place("Reset", rect, new Vector2(0f, 1f), new Vector2(90f, -75f), new Vector2(130f, 76f));
         UiLook.Button(reset, UiLook.Cream, UiLook.Dark, "RESET", 28, screen.OnClickReset);
 
         RectTransform guide = UiLook.Place("Guide", rect, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(560f, 90f));
@@ -72,7 +72,7 @@ public static class UiScene
 
     private static CoinUI BuildCoinUI(Transform root)
     {
-        RectTransform rect = UiLook.Place("CoinUI", root, Vector2.One, new Vector2(-120f, -110f), new Vector2(200f, 72f));
+        RectTransform rect = UiLook.Place("CoinUI", root, Vector2.One, new Vector2(-125f, -75f), new Vector2(210f, 72f));
         UiLook.Fill(UiLook.Stretch("Edge", rect), UiLook.Dark).RectTransform.SizeDelta = new Vector2(6f, 6f);
         UiLook.Fill(UiLook.Stretch("Face", rect), UiLook.Cream);
         RectTransform icon = UiLook.Place("Icon", rect, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(48f, 48f));

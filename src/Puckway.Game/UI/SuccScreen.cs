@@ -37,6 +37,7 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
     public int CoinItemCount;
 
     private int m_baseCoin;
+    private bool m_canGoOn;
     private int m_coin;
     private float m_shownProgress;
     private float m_targetProgress;
@@ -70,8 +71,21 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
 
     public void ClickNextLevel() => NextLevel();
 
+    /// <summary>The success sequence has raised the profile's level: the next button may now pay and go on.</summary>
+    public void LevelBooked() => m_canGoOn = true;
+
+    /// <summary>
+    /// Pays once and starts the next level. Ignored until the level is booked, or the same level
+    /// would be replayed while the profile moves on to the next one.
+    /// </summary>
     public void NextLevel()
     {
+        if (!m_canGoOn)
+        {
+            return;
+        }
+
+        m_canGoOn = false;
         Game.User.Coins.Value += m_baseCoin;
         GamePlay.Instance?.NextLevel();
     }

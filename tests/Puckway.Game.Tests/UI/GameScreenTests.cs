@@ -1,0 +1,91 @@
+using Puckway.Engine.Core;
+using Puckway.Game.Game;
+using Puckway.Game.UI;
+
+namespace Puckway.Game.Tests.UI;
+
+using Game = GGame.Game;
+
+public class GameScreenTests
+{
+    [Fact]
+    public void Reset_is_ignored_in_the_result_state_and_reloads_the_level_during_play()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        GamePlay gp = GamePlay.Instance!;
+        GameScreen hud = UIManager.Instance!.GameScreen!;
+
+        gp.Score = 5;
+        gp.EnterResultState(false);
+        hud.OnClickReset();
+        Assert.Equal(0, gp.ResetCount);
+        Assert.Equal(5, gp.Score);
+
+        gp.GameState = GameState.Gaming;
+        hud.OnClickReset();
+        Assert.Equal(1, gp.ResetCount);
+        Assert.Equal(0, gp.Score);
+        Assert.Equal("0", hud.ScoreText!.Content);
+        Assert.Contains("Info: reset game", f.Lines);
+        Assert.Contains("Complete:continuePage:replay:1", f.Progressions());
+    }
+
+    [Fact]
+    public void The_reset_button_works_through_a_click()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        GamePlay.Instance!.Score = 3;
+
+        f.Host.Click((Engine.UI.RectTransform)UIManager.Instance!.GameScreen!.Transform.Find("Reset/Face")!);
+        f.Host.Step();
+
+        Assert.Equal(1, GamePlay.Instance.ResetCount);
+        Assert.Equal(0, GamePlay.Instance.Score);
+    }
+
+    [Fact]
+    public void Pickups_before_the_fade_raise_one_tip_and_a_pickup_after_it_starts_a_new_one()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        GameScreen hud = UIManager.Instance!.GameScreen!;
+        Transform target = GamePlay.Instance!.Player!.Transform;
+        Engine.UI.RectTransform top = UIManager.Instance.Top!;
+
+        hud.ShowScoreTip(target);
+        hud.ShowScoreTip(target);
+        hud.ShowScoreTip(target);
+        f.Host.Step();
+        Assert.Equal(1, top.ChildCount);
+        ScoreTip first = top.GetChild(0).GameObject.GetComponent<ScoreTip>()!;
+        Assert.Equal("+3", first.Text!.Content);
+
+        Assert.True(f.Host.RunUntil(() => first.Disappear, 2f));
+        hud.ShowScoreTip(target);
+        f.Host.Step();
+        Assert.Equal(2, top.ChildCount);
+        ScoreTip second = top.GetChild(1).GameObject.GetComponent<ScoreTip>()!;
+        Assert.Equal("+1", second.Text!.Content);
+
+        Assert.True(f.Host.RunUntil(() => !EngineObject.Exists(first), 2f));
+        Assert.True(EngineObject.Exists(second));
+    }
+
+    [Theory]
+    [InlineData(5, 160f)]
+    [InlineData(12345, 240f)]
+    [InlineData(-5, 180f)]
+    public void The_coin_label_widens_with_each_digit(int coins, float width)
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        CoinUI coinUi = UIManager.Instance!.CoinUi!;
+
+        Game.User.Coins.Value = coins;
+
+        Assert.Equal(width, coinUi.CoinNum!.RectTransform.SizeDelta.X);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), coinUi.CoinNum.Content);
+    }
+}
