@@ -1,0 +1,110 @@
+using Puckway.Engine.Core;
+using Puckway.Engine.UI;
+using Puckway.Game.Game;
+using Puckway.Game.UI;
+
+namespace Puckway.Game.Tests.UI;
+
+using Game = GGame.Game;
+
+public class SuccScreenTests
+{
+    /// <summary>Boots, starts <paramref name="level"/>, wins it and runs until the pass page shows.</summary>
+    private static SuccScreen WinUpToPassPage(GameFixture f, int level, bool allowInterstitial)
+    {
+        f.BootToMain();
+        GamePlay gp = GamePlay.Instance!;
+        Game.User.LevelNum = level;
+        gp.NextLevel();
+        f.Host.Step();
+        if (!allowInterstitial)
+        {
+            Puckway.Game.Ads.Ads.Instance!.LastRewardVideoLevel = level;
+        }
+
+        gp.GameSuccess();
+        SuccScreen screen = SuccScreen.Instance!;
+        Assert.False(UIManager.Instance!.GameScreen!.GameObject.ActiveSelf);
+        Assert.True(f.Host.RunUntil(() => screen.PassPage!.ActiveSelf, 6f));
+        return screen;
+    }
+
+    private static RectTransform NextButton(SuccScreen screen) => (RectTransform)screen.PassPage!.Transform.Find("Face")!;
+
+    [Fact]
+    public void At_level_7_the_next_button_pays_140_coins_once_the_level_is_booked_and_starts_level_8()
+    {
+        using var f = new GameFixture();
+        SuccScreen screen = WinUpToPassPage(f, 7, allowInterstitial: false);
+        Assert.Equal(140, screen.BaseCoin);
+        int coins = Game.User.Coins.Value;
+
+        f.Host.Click(NextButton(screen));
+        Assert.Equal(coins, Game.User.Coins.Value);
+        Assert.Equal(GameState.Result, GamePlay.Instance!.GameState);
+
+        f.Host.RunSeconds(1.1f);
+        Assert.Equal(7, Game.User.LevelNum);
+        f.Host.RunSeconds(0.2f);
+        Assert.Equal(8, Game.User.LevelNum);
+        Assert.Contains("Info: Pass Level :7", f.Lines);
+
+        f.Host.Click(NextButton(screen));
+        f.Host.Step();
+        Assert.Equal(coins + 140, Game.User.Coins.Value);
+        Assert.Equal(8, Game.User.LevelNum);
+        Assert.Equal(8, GamePlay.Instance.CurrentLevel);
+        Assert.Equal(GameState.Gaming, GamePlay.Instance.GameState);
+        Assert.Null(SuccScreen.Instance);
+        Assert.True(UIManager.Instance!.GameScreen!.GameObject.ActiveSelf);
+        Assert.Equal("LEVEL 8", UIManager.Instance.GameScreen.LevelText!.Content);
+    }
+
+    [Fact]
+    public void The_screen_opens_on_the_old_house_progress_and_moves_to_the_new_one()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        Game.User.HouseProgress.Value = 0.25f;
+        GamePlay.Instance!.GameSuccess();
+        f.Host.Step();
+        SuccScreen screen = SuccScreen.Instance!;
+        Assert.Equal("25%", screen.ProgressText!.Content);
+        Assert.Equal("$0", screen.CoinText!.Content);
+        Assert.Contains(screen.SuccText!.Content, SuccScreenTemplate.Praise);
+
+        Assert.True(f.Host.RunUntil(() => screen.PassPage!.ActiveSelf, 6f));
+        f.Host.RunSeconds(1f);
+        float progress = Math.Clamp(Game.User.HouseProgress.Value, 0f, 1f);
+        Assert.Equal(progress, screen.ProgressBar!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void The_pass_page_waits_for_the_coins_in_flight_but_no_longer_than_three_seconds()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        GamePlay.Instance!.GameSuccess();
+        SuccScreen screen = SuccScreen.Instance!;
+        screen.CoinItemCount = 2;
+
+        f.Host.RunSeconds(1.2f + 2.9f);
+        Assert.False(screen.PassPage!.ActiveSelf);
+        f.Host.RunSeconds(0.2f);
+        Assert.True(screen.PassPage.ActiveSelf);
+    }
+
+    [Fact]
+    public void Landed_coins_are_counted_on_the_screen()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        SuccScreen screen = UIManager.Instance!.ShowSuccScreen();
+        f.Host.Step();
+
+        screen.OnCollectCoin(5);
+        screen.OnCollectCoin(15);
+
+        Assert.Equal("$20", screen.CoinText!.Content);
+    }
+}
