@@ -8,6 +8,7 @@ using Puckway.Engine.Tweening;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
 using Puckway.Game.Services;
+using Puckway.Game.UI;
 
 namespace Puckway.Game.Player;
 
@@ -298,6 +299,7 @@ public sealed partial class Player : Behaviour, IRunner
 
     private void OnSwipe(Finger finger, Direction d)
     {
+        UIManager.Instance?.GameScreen?.HideGuide();
         if (!IsStartInScreen(finger))
         {
             return;

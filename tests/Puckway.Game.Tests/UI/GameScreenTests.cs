@@ -1,4 +1,5 @@
 using Puckway.Engine.Core;
+using Puckway.Engine.Input;
 using Puckway.Game.Game;
 using Puckway.Game.UI;
 
@@ -71,6 +72,25 @@ public class GameScreenTests
 
         Assert.True(f.Host.RunUntil(() => !EngineObject.Exists(first), 2f));
         Assert.True(EngineObject.Exists(second));
+    }
+
+    [Fact]
+    public void The_swipe_hint_goes_at_the_first_swipe_and_comes_back_a_frame_after_a_reset()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        f.Host.Step();
+        GameObject guide = UIManager.Instance!.GameScreen!.Guide!;
+        Assert.True(guide.ActiveSelf);
+
+        f.Host.KeySwipe(SwipeDirection.Up);
+        f.Host.Step();
+        Assert.False(guide.ActiveSelf);
+
+        GamePlay.Instance!.Restart();
+        Assert.False(guide.ActiveSelf);
+        f.Host.RunFrames(2);
+        Assert.True(guide.ActiveSelf);
     }
 
     [Theory]
