@@ -2,6 +2,7 @@ using Puckway.Engine.Core;
 using Puckway.Engine.UI;
 using Puckway.Game.Game;
 using Puckway.Game.UI;
+using Puckway.Sdk.Ads;
 
 namespace Puckway.Game.Tests.UI;
 
@@ -17,7 +18,12 @@ public class SuccScreenTests
         Game.User.LevelNum = level;
         gp.NextLevel();
         f.Host.Step();
-        if (!allowInterstitial)
+        if (allowInterstitial)
+        {
+            // Past the pacing interval since start.
+            f.Now = f.Now.AddMinutes(1);
+        }
+        else
         {
             Puckway.Game.Ads.Ads.Instance!.LastRewardVideoLevel = level;
         }
@@ -58,6 +64,35 @@ public class SuccScreenTests
         Assert.Null(SuccScreen.Instance);
         Assert.True(UIManager.Instance!.GameScreen!.GameObject.ActiveSelf);
         Assert.Equal("LEVEL 8", UIManager.Instance.GameScreen.LevelText!.Content);
+    }
+
+    [Fact]
+    public void When_pacing_allows_the_sequence_ends_only_after_the_interstitial_closes()
+    {
+        using var f = new GameFixture();
+        SuccScreen screen = WinUpToPassPage(f, 7, allowInterstitial: true);
+
+        Assert.True(f.Host.RunUntil(() => FullScreenAdView.Showing is not null, 10f));
+        Assert.Equal(8, Game.User.LevelNum);
+        Assert.DoesNotContain("Info: Pass Level :7", f.Lines);
+
+        FullScreenAdView.Showing!.Close();
+        Assert.True(f.Host.RunUntil(() => f.Lines.Contains("Info: Pass Level :7"), 2f));
+        Assert.Contains("Complete:ReplayPage:carry:7", f.Progressions());
+        Assert.False(Puckway.Game.Ads.Ads.Instance!.CanPlayInterstitial(8));
+        Assert.True(EngineObject.Exists(screen));
+    }
+
+    [Fact]
+    public void Below_the_first_interstitial_level_no_ad_is_shown()
+    {
+        using var f = new GameFixture();
+        WinUpToPassPage(f, 2, allowInterstitial: true);
+
+        f.Host.RunSeconds(1.3f);
+
+        Assert.Contains("Info: Pass Level :2", f.Lines);
+        Assert.Null(FullScreenAdView.Showing);
     }
 
     [Fact]
