@@ -48,6 +48,7 @@ public static class UiScene
 
         RectTransform reset = UiLook.Place("Reset", rect, new Vector2(0f, 1f), new Vector2(90f, -75f), new Vector2(130f, 76f));
         UiLook.Button(reset, UiLook.Cream, UiLook.Dark, "RESET", 28, screen.OnClickReset);
+        screen.BtnResset = UiLook.AddPop(reset.GameObject, "Click");
 
         RectTransform guide = UiLook.Place("Guide", rect, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(560f, 90f));
         UiLook.Fill(guide, UiLook.Dim);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.UI;
 
@@ -58,6 +59,25 @@ public static class UiLook
         text.OutlineWidth = outlineWidth;
         text.RaycastTarget = false;
         return text;
+    }
+
+    /// <summary>
+    /// An animator on <paramref name="target"/> with one state <paramref name="state"/> that pops
+    /// the object: a quick squeeze, then a spring back past its size.
+    /// </summary>
+    public static Animator AddPop(GameObject target, string state)
+    {
+        var clip = new AnimationClip(state, 0.25f, static (go, t) =>
+        {
+            float s = t < 0.3f ? 1f - (t / 0.3f * 0.15f) : 0.85f + (0.15f * MathF.Sin((t - 0.3f) / 0.7f * MathF.PI * 0.5f)) + (0.08f * MathF.Sin((t - 0.3f) / 0.7f * MathF.PI));
+            go.Transform.LocalScale = new Vector3(s, s, 1f);
+        });
+        var controller = new AnimatorController(target.Name);
+        controller.Layers[0].AddState("Idle", new AnimationClip("Idle", 0.1f, static (_, _) => { }));
+        controller.Layers[0].AddState(state, clip);
+        Animator animator = target.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
     /// <summary>A coloured button with a dark edge and a bold caption; <paramref name="onClick"/> runs on each press.</summary>

@@ -44,6 +44,7 @@ public class GameScreenTests
 
         Assert.Equal(1, GamePlay.Instance.ResetCount);
         Assert.Equal(0, GamePlay.Instance.Score);
+        Assert.True(UIManager.Instance.GameScreen.BtnResset!.GetCurrentStateInfo(0).IsName("Click"));
     }
 
     [Fact]
