@@ -143,6 +143,7 @@ public sealed partial class GamePlay
     private IEnumerator FailRoutine()
     {
         yield return null;
+        UIManager.Instance?.ShowFailUI();
         GAWrapper.Instance?.OnProgressionFailScore(CurrentLevel);
     }
 }

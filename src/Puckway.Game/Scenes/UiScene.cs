@@ -29,6 +29,7 @@ public static class UiScene
         ui.Popup = UiLook.Stretch("Popup", root);
         ui.Top = UiLook.Stretch("Top", root);
         ui.SuccScreenPrefab = SuccScreenTemplate.Template;
+        ui.FailureScreenPrefab = FailScreenTemplate.Template;
         return ui;
     }
 

@@ -24,6 +24,7 @@ public sealed class UIManager : Behaviour
     public GameScreen? GameScreen;
     public TouchPad? TouchPad;
     public Template? SuccScreenPrefab;
+    public Template? FailureScreenPrefab;
 
     public void SetScore(int score) => GameScreen?.SetScore(score);
 
@@ -64,6 +65,16 @@ public sealed class UIManager : Behaviour
         SetShown(MainScreen, false);
         SetShown(TouchPad, false);
         ClearPopups();
+    }
+
+    /// <summary>Hides the HUD and opens the fail screen unless one is open.</summary>
+    public void ShowFailUI()
+    {
+        SetShown(GameScreen, false);
+        if (FailScreen.Instance is null)
+        {
+            _ = Instantiate(FailureScreenPrefab ?? throw new InvalidOperationException("UIManager has no fail screen template (FailureScreenPrefab)"), Popup);
+        }
     }
 
     /// <summary>The open success screen, or a new one in <see cref="Popup"/>.</summary>
