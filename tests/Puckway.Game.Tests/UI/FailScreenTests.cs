@@ -1,0 +1,97 @@
+using Puckway.Engine.Core;
+using Puckway.Game.Game;
+using Puckway.Game.UI;
+using Puckway.Sdk.Ads;
+
+namespace Puckway.Game.Tests.UI;
+
+public class FailScreenTests
+{
+    /// <summary>Boots, fails the first level and runs until the fail screen has opened.</summary>
+    private static FailScreen Fail(GameFixture f)
+    {
+        f.BootToMain();
+        GamePlay.Instance!.GameFail();
+        Assert.Null(FailScreen.Instance);
+        f.Host.Step();
+        FailScreen screen = FailScreen.Instance!;
+        Assert.NotNull(screen);
+        Assert.False(UIManager.Instance!.GameScreen!.GameObject.ActiveSelf);
+        return screen;
+    }
+
+    [Fact]
+    public void A_fall_opens_one_fail_screen_and_asking_again_creates_none()
+    {
+        using var f = new GameFixture();
+        FailScreen screen = Fail(f);
+
+        UIManager.Instance!.ShowFailUI();
+        f.Host.Step();
+
+        Assert.Same(screen, FailScreen.Instance);
+        Assert.Equal(1, UIManager.Instance.Popup!.ChildCount);
+    }
+
+    [Fact]
+    public void The_countdown_shows_no_thanks_after_two_seconds_and_restarts_the_level_after_ten()
+    {
+        using var f = new GameFixture();
+        FailScreen screen = Fail(f);
+        GamePlay.Instance!.Score = 4;
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal("10", screen.CountdownText!.Content);
+        Assert.False(screen.BtnNoThanks!.ActiveSelf);
+
+        f.Host.RunSeconds(2f);
+        Assert.True(screen.BtnNoThanks.ActiveSelf);
+        Assert.Equal("8", screen.CountdownText.Content);
+
+        Assert.True(f.Host.RunUntil(() => FailScreen.Instance is null, 9f));
+        Assert.Equal(GameState.Gaming, GamePlay.Instance.GameState);
+        Assert.Equal(0, GamePlay.Instance.Score);
+        Assert.True(UIManager.Instance!.GameScreen!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1.5f, true)]
+    public void No_thanks_is_ignored_in_the_first_second_and_then_restarts(float after, bool restarts)
+    {
+        using var f = new GameFixture();
+        FailScreen screen = Fail(f);
+        f.Host.RunSeconds(after);
+
+        screen.OnClickNoThanks();
+        f.Host.Step();
+
+        Assert.Equal(restarts, FailScreen.Instance is null);
+        Assert.Equal(restarts, f.Progressions().Contains("Fail:Continue_get:no:1"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_watched_video_revives_the_run_and_a_closed_one_restarts_the_level(bool watchToEnd)
+    {
+        using var f = new GameFixture();
+        FailScreen screen = Fail(f);
+        GamePlay gp = GamePlay.Instance!;
+        gp.Score = 6;
+
+        Assert.True(f.Host.RunUntil(() => Puckway.Game.Ads.Ads.Instance!.IsRewardedVideoReady(Puckway.Game.Ads.AdPlacement.SkipReward), 30f));
+        screen.OnClickVideoRevive();
+        Assert.True(f.Host.RunUntil(() => FullScreenAdView.Showing is not null, 10f));
+        if (watchToEnd)
+        {
+            Assert.True(f.Host.RunUntil(() => FullScreenAdView.Showing!.IsWatchedToEnd, 60f));
+        }
+
+        FullScreenAdView.Showing!.Close();
+        Assert.True(f.Host.RunUntil(() => FailScreen.Instance is null, 2f));
+
+        Assert.Equal(GameState.Gaming, gp.GameState);
+        Assert.Equal(watchToEnd ? 6 : 0, gp.Score);
+        Assert.Equal(gp.CurrentLevel, Puckway.Game.Ads.Ads.Instance!.LastRewardVideoLevel);
+    }
+}
