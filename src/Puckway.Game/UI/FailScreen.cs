@@ -99,7 +99,7 @@ public sealed class FailScreen : UISingletonScreen<FailScreen>
         }
     }
 
-    private void OnReviveVideo(bool isReqSucc, bool isRewarded, Advertiser ad)
+    internal void OnReviveVideo(bool isReqSucc, bool isRewarded, Advertiser ad)
     {
         _ = ad;
         GamePlay? gp = GamePlay.Instance;

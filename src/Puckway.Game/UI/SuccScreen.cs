@@ -41,6 +41,7 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
     private int m_coin;
     private float m_shownProgress;
     private float m_targetProgress;
+    private int m_shownPercent = -1;
 
     public int BaseCoin => m_baseCoin;
 
@@ -127,9 +128,12 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
             ProgressBar.FillAmount = clamped;
         }
 
-        if (ProgressText is not null)
+        int percent = (int)(clamped * 100f);
+        if (ProgressText is not null && percent != m_shownPercent)
         {
-            ProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(clamped * 100f));
+            // Formatted only when the whole percent changes, not every frame of the smooth fill.
+            ProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+            m_shownPercent = percent;
         }
     }
 }

@@ -1,7 +1,6 @@
 using Puckway.Engine.Core;
 using Puckway.Game.Game;
 using Puckway.Game.UI;
-using Puckway.Sdk.Ads;
 
 namespace Puckway.Game.Tests.UI;
 
@@ -70,28 +69,23 @@ public class FailScreenTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_watched_video_revives_the_run_and_a_closed_one_restarts_the_level(bool watchToEnd)
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    public void Only_a_watched_video_revives_the_run_any_other_answer_restarts_the_level(bool served, bool rewarded, bool revives)
     {
         using var f = new GameFixture();
         FailScreen screen = Fail(f);
         GamePlay gp = GamePlay.Instance!;
         gp.Score = 6;
 
-        Assert.True(f.Host.RunUntil(() => Puckway.Game.Ads.Ads.Instance!.IsRewardedVideoReady(Puckway.Game.Ads.AdPlacement.SkipReward), 30f));
-        screen.OnClickVideoRevive();
-        Assert.True(f.Host.RunUntil(() => FullScreenAdView.Showing is not null, 10f));
-        if (watchToEnd)
-        {
-            Assert.True(f.Host.RunUntil(() => FullScreenAdView.Showing!.IsWatchedToEnd, 60f));
-        }
+        screen.OnReviveVideo(served, rewarded, Puckway.Game.Ads.Advertiser.AdMob);
+        f.Host.Step();
 
-        FullScreenAdView.Showing!.Close();
-        Assert.True(f.Host.RunUntil(() => FailScreen.Instance is null, 2f));
-
+        Assert.Null(FailScreen.Instance);
         Assert.Equal(GameState.Gaming, gp.GameState);
-        Assert.Equal(watchToEnd ? 6 : 0, gp.Score);
+        Assert.Equal(revives ? 6 : 0, gp.Score);
         Assert.Equal(gp.CurrentLevel, Puckway.Game.Ads.Ads.Instance!.LastRewardVideoLevel);
+        Assert.Equal(revives, f.Progressions().Contains("Fail:ContinueGet_page:life_video:1"));
     }
 }

@@ -13,6 +13,10 @@ public class SuccScreenTests
     /// <summary>Boots, starts <paramref name="level"/>, wins it and runs until the pass page shows.</summary>
     private static SuccScreen WinUpToPassPage(GameFixture f, int level, bool allowInterstitial)
     {
+        // Every interstitial load fills, so the ad's showing does not hang on chance.
+        var script = new AdScript();
+        AdNetworks.Script = script;
+        script.Fill(AdNetworks.Mobile, AdFormat.Interstitial, 4);
         f.BootToMain();
         GamePlay gp = GamePlay.Instance!;
         Game.User.LevelNum = level;
@@ -127,6 +131,22 @@ public class SuccScreenTests
         Assert.False(screen.PassPage!.ActiveSelf);
         f.Host.RunSeconds(0.2f);
         Assert.True(screen.PassPage.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.999f, "99%")]
+    [InlineData(1f, "100%")]
+    [InlineData(1.4f, "100%")]
+    public void The_house_label_shows_whole_percents_truncated(float progress, string label)
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        SuccScreen screen = UIManager.Instance!.ShowSuccScreen();
+        f.Host.Step();
+
+        screen.SetProgress(progress);
+
+        Assert.Equal(label, screen.ProgressText!.Content);
     }
 
     [Fact]
