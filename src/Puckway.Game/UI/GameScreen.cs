@@ -24,9 +24,6 @@ public sealed class GameScreen : Behaviour
     /// <summary>The swipe hint, hidden at the first swipe of a level.</summary>
     public GameObject? Guide;
 
-    public float FadeOutDura = 0.2f;
-    public float FadeInDura = 0.3f;
-
     /// <summary>Full-screen curtain for fades; only its alpha is driven.</summary>
     public Image? Curtain;
 

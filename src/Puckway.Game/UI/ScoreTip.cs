@@ -30,8 +30,6 @@ public sealed class ScoreTip : Behaviour
     private RectTransform? m_rect;
     private int m_num = 1;
 
-    public int Num => m_num;
-
     public void Setup(Transform target)
     {
         m_target = target;
