@@ -90,8 +90,15 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
 
     public void EnterHallState() => ResetAndEnter();
 
-    /// <summary>Back into play where the run stopped: the level, the runner and the score stay.</summary>
-    public void Revive() => EnterGameState();
+    /// <summary>
+    /// Back into play where the run stopped: the level and the score stay; a runner that fell is
+    /// put back on the cell its failed slide began from, so the reward buys a real second chance.
+    /// </summary>
+    public void Revive()
+    {
+        Player?.PutBackOnFloor();
+        EnterGameState();
+    }
 
     public bool ResetTheme() => true;
 

@@ -38,6 +38,7 @@ public sealed partial class Player : Behaviour, IRunner
     private bool m_isEnterFinalLine;
     private Vector3 m_dir;
     private Tween? m_rotTween;
+    private Vector3Int m_slideStart;
 
     /// <summary>The part on which the run started; the level's first piece sets it.</summary>
     public LdPattern? CurrentPart { get; set; }
@@ -75,6 +76,7 @@ public sealed partial class Player : Behaviour, IRunner
     public void Go()
     {
         Vector3Int start = LdPattern.PosToCoord(Transform.Position) with { Y = 0 };
+        m_slideStart = start;
         Vector3Int end = CurrentLevel?.PlanSlide(start, direction, Platforms.Count) ?? start;
         if (end != start)
         {
@@ -165,7 +167,7 @@ public sealed partial class Player : Behaviour, IRunner
     /// <summary>The fall check: nothing straight below fails the run.</summary>
     public void CheckFail()
     {
-        if (Physics.Raycast(Transform.Position + new Vector3(0f, 0.1f, 0f), -Vector3.UnitY))
+        if (HasFloor())
         {
             return;
         }
@@ -176,6 +178,35 @@ public sealed partial class Player : Behaviour, IRunner
         }
 
         GamePlay.Instance?.GameFail();
+    }
+
+    /// <summary>
+    /// A revive after a fall: a runner with no floor under it is put back, standing, on the cell
+    /// where the failed slide began, with the camera following again. A runner on floor stays.
+    /// </summary>
+    public void PutBackOnFloor()
+    {
+        if (HasFloor())
+        {
+            return;
+        }
+
+        Tweens.Kill(Transform);
+        Vector3 cell = LdPattern.CoordToPos(m_slideStart);
+        Vector3 back = new(cell.X, Transform.Position.Y, cell.Z);
+        Transform.Position = back;
+        if (m_rig is not null)
+        {
+            m_rig.Position = back;
+        }
+
+        direction = Direction.Zero;
+        m_isBouncing = false;
+        animatorHero?.SetBool("run", false);
+        if (camMover is not null)
+        {
+            camMover.following = true;
+        }
     }
 
     public Collider? GetWall(Vector3 dir) =>
@@ -287,6 +318,8 @@ public sealed partial class Player : Behaviour, IRunner
 
         DropPuck(other.GetComponent<CubeHole>());
     }
+
+    private bool HasFloor() => Physics.Raycast(Transform.Position + new Vector3(0f, 0.1f, 0f), -Vector3.UnitY);
 
     private static Vector3 UnitOf(Direction d) => d switch
     {

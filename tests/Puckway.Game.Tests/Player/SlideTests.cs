@@ -79,6 +79,26 @@ public class SlideTests
     }
 
     [Fact]
+    public void A_revive_after_a_fall_puts_the_runner_back_where_the_failed_slide_began()
+    {
+        using var r = RunnerFixture.On(["###", "# #", "# #", "#.#", "#S#", "###"]);
+        Vector3Int start = r.Cell;
+        r.Swipe(SwipeDirection.Up);
+        r.Game.Host.RunSeconds(0.5f);
+        Assert.False(r.Runner.camMover!.following);
+
+        GamePlay.Instance!.Revive();
+        r.Game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(start, r.Cell);
+        Assert.Equal(Direction.Zero, r.Runner.direction);
+        Assert.True(r.Runner.camMover.following);
+        int fails = r.Game.Progressions().Count(p => p.StartsWith("Fail:game:times", StringComparison.Ordinal));
+        r.Swipe(SwipeDirection.Down);
+        Assert.Equal(fails, r.Game.Progressions().Count(p => p.StartsWith("Fail:game:times", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_swipe_into_an_adjacent_wall_turns_the_runner_without_moving()
     {
         using var r = RunnerFixture.On(["###", "#S#", "###"]);
