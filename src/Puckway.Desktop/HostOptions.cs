@@ -16,9 +16,10 @@ internal sealed class HostOptions
     [
         new("--help", null, "list the options and exit", (o, _) => o.ShowHelp = true),
         new("--data-dir", "DIR", "keep the settings store in DIR (default: $XDG_DATA_HOME/puckway or ~/.local/share/puckway; PUCKWAY_DATA_DIR also sets it)", (o, v) => o.DataDir = v),
-        new("--headless", null, "run the game without a window for the frames given by --frames, then exit", (o, _) => o.Headless = true),
+        new("--headless", null, "run the game without a window for the frames given by --frames (or until --autoplay is done), then exit", (o, _) => o.Headless = true),
         new("--screenshot", "FILE", "draw the frames given by --frames, save the last one as a PNG in FILE and exit", (o, v) => o.ScreenshotPath = v),
         new("--frames", "N", $"how many frames --screenshot draws first or --headless runs (default {DefaultScreenshotFrames}), each 1/60 s of game time", (o, v) => o.Frames = PositiveInt("--frames", v)),
+        new("--autoplay", "N", "play N levels by itself from the profile's level, pressing the screens' buttons; prints one JSON line per level and a summary, then exits", (o, v) => o.Autoplay = PositiveInt("--autoplay", v)),
         new("--replay", "FILE", "play the swipes recorded in FILE (lines \"FRAME up|down|left|right\")", (o, v) => o.ReplayPath = v),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
@@ -36,6 +37,9 @@ internal sealed class HostOptions
     public bool Headless { get; private set; }
 
     public string? ReplayPath { get; private set; }
+
+    /// <summary>How many levels to autoplay, or null.</summary>
+    public int? Autoplay { get; private set; }
 
     public bool Msaa { get; private set; }
 
@@ -82,6 +86,11 @@ internal sealed class HostOptions
         if (options.Frames is not null && options.ScreenshotPath is null && !options.Headless)
         {
             throw new UsageException("--frames only goes with --screenshot FILE or --headless");
+        }
+
+        if (options.Autoplay is not null && options.ReplayPath is not null)
+        {
+            throw new UsageException("--autoplay plays by itself, so it cannot also --replay a file");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

@@ -14,6 +14,9 @@ internal static class Program
 {
     private const float ScreenshotFrameTime = 1f / 60f;
 
+    /// <summary>Frames an autoplayed level may take at most before the headless run gives up (about 5 minutes of game time).</summary>
+    private const int AutoplayFramesPerLevel = 18_000;
+
     private static int Main(string[] args)
     {
         HostOptions options;
@@ -58,16 +61,15 @@ internal static class Program
         var host = new HeadlessHost { FailOnCallbackError = false };
         PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
         PuckwayGame.Boot();
-        PreviewAd(options);
-        int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
-        for (int frame = 1; frame <= frames; frame++)
+        StartGame(options);
+        int frames = options.Frames ?? (options.Autoplay * AutoplayFramesPerLevel) ?? HostOptions.DefaultScreenshotFrames;
+        for (int frame = 1; frame <= frames && !PuckwayGame.IsAutoplayFinished; frame++)
         {
             replay?.Apply(frame);
             host.Step();
         }
 
-        GameHost.NotifyQuit();
-        SettingsStore.Save();
+        Quit();
         int errors = GameHost.CallbackErrorCount;
         if (errors > 0)
         {
@@ -75,7 +77,7 @@ internal static class Program
             return 1;
         }
 
-        return 0;
+        return AutoplayExitCode(options);
     }
 
     private static int RunWindow(HostOptions options, SwipeReplay? replay)
@@ -87,7 +89,7 @@ internal static class Program
         AudioSystem.Output = audio;
         PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
         PuckwayGame.Boot();
-        PreviewAd(options);
+        StartGame(options);
 
         int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; !window.ShouldClose; frame++)
@@ -97,6 +99,11 @@ internal static class Program
             if (!screenshot)
             {
                 window.RunFrame(host);
+                if (PuckwayGame.IsAutoplayFinished)
+                {
+                    break;
+                }
+
                 continue;
             }
 
@@ -115,15 +122,32 @@ internal static class Program
         }
 
         Quit();
-        return 0;
+        return AutoplayExitCode(options);
     }
 
-    private static void PreviewAd(HostOptions options)
+    private static void StartGame(HostOptions options)
     {
         if (options.ShowAd is string kind)
         {
             AdPreview.Request(kind);
         }
+
+        if (options.Autoplay is int levels)
+        {
+            PuckwayGame.StartAutoplay(levels, Console.Out);
+        }
+    }
+
+    /// <summary>An autoplay run that stopped short, or never finished, fails the command.</summary>
+    private static int AutoplayExitCode(HostOptions options)
+    {
+        if (options.Autoplay is null || (PuckwayGame.IsAutoplayFinished && PuckwayGame.AutoplayError is null))
+        {
+            return 0;
+        }
+
+        Console.Error.WriteLine($"Puckway.Desktop: autoplay did not finish: {PuckwayGame.AutoplayError ?? "it ran out of frames"}");
+        return 1;
     }
 
     private static void Quit()

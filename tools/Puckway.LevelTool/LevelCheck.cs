@@ -1,5 +1,6 @@
 using System.Globalization;
 using Puckway.Game.Level;
+using Puckway.Game.Level.Solving;
 
 namespace Puckway.LevelTool;
 

@@ -9,6 +9,7 @@ using System.Globalization;
 using Puckway.Framework.Utilities;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
+using Puckway.Game.Level.Solving;
 using Puckway.Game.Level.Patterns;
 using Puckway.LevelTool;
 

@@ -1,6 +1,7 @@
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Game.Autoplay;
 using Puckway.Sdk.Ads;
 using Puckway.Sdk.Analytics;
 using Puckway.Sdk.Config;
@@ -44,6 +45,15 @@ public static class PuckwayGame
 
     /// <summary>Loads the boot scene, which goes on to the main scene by itself.</summary>
     public static void Boot() => GameHost.Boot(GameScenes.Boot);
+
+    /// <summary>Whether an autoplay run has played all its levels or given up.</summary>
+    public static bool IsAutoplayFinished => Autoplayer.Instance?.IsFinished ?? false;
+
+    /// <summary>Why the autoplay run gave up, or null.</summary>
+    public static string? AutoplayError => Autoplayer.Instance?.Error;
+
+    /// <summary>After <see cref="Boot"/>: plays <paramref name="levels"/> levels by itself, one JSON line per level to <paramref name="output"/>.</summary>
+    public static void StartAutoplay(int levels, TextWriter output) => Autoplayer.Begin(levels, output);
 
     /// <summary>Reads a settings file of content/; without one the services run unconfigured.</summary>
     private static T LoadSettings<T>(string path, Func<string, string, T> parse, T empty)

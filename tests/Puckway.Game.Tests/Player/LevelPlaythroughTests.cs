@@ -2,6 +2,7 @@ using Puckway.Engine.Core;
 using Puckway.Engine.Input;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
+using Puckway.Game.Level.Solving;
 using Puckway.LevelTool;
 
 namespace Puckway.Game.Tests.Player;

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
-using Puckway.Game.Level;
 
-namespace Puckway.LevelTool;
+namespace Puckway.Game.Level.Solving;
 
 /// <summary>
 /// A loaded level seen by the solver: the runner's start, its stretches (cut at each bridge) with
 /// their pucks and holes, and the final run. The solver sets the cells' pucks and fills to a state
 /// and asks the level's own queries and slide plan, so it slides by the game's rule.
 /// </summary>
-internal sealed class LevelModel
+public sealed class LevelModel
 {
     private readonly List<Stretch> m_stretches = [];
     private readonly Dictionary<Vector3Int, bool> m_floor = [];

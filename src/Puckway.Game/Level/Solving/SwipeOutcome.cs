@@ -1,7 +1,7 @@
-namespace Puckway.LevelTool;
+namespace Puckway.Game.Level.Solving;
 
 /// <summary>How one swipe ends.</summary>
-internal enum SwipeOutcome
+public enum SwipeOutcome
 {
     /// <summary>The runner could not move: nothing changes.</summary>
     Blocked,

@@ -1,14 +1,13 @@
 using Puckway.Engine.Core;
-using Puckway.Game.Level;
 
-namespace Puckway.LevelTool;
+namespace Puckway.Game.Level.Solving;
 
 /// <summary>
 /// What the solver found for one level: the fewest swipes that win (and the pucks that rush brings
 /// to the end point), the win that brings the most, whether some swipe runs off the grid, and
 /// every cell a reachable swipe goes over.
 /// </summary>
-internal sealed record SolveResult(
+public sealed record SolveResult(
     bool CanWin,
     IReadOnlyList<Direction> Fewest,
     IReadOnlyList<Direction> Best,

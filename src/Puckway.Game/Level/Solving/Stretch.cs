@@ -1,13 +1,12 @@
 using Puckway.Engine.Core;
-using Puckway.Game.Level;
 
-namespace Puckway.LevelTool;
+namespace Puckway.Game.Level.Solving;
 
 /// <summary>
 /// The cells from one bridge (or the level's start) up to the next bridge: the unit the solver
 /// tracks pucks and holes in. Its bits are the pucks taken and the holes filled, by index.
 /// </summary>
-internal sealed class Stretch
+public sealed class Stretch
 {
     /// <summary>The most pucks and holes one stretch may hold (the bits of a state).</summary>
     public const int MaxCells = 128;

@@ -1,14 +1,13 @@
 using Puckway.Engine.Core;
-using Puckway.Game.Level;
 
-namespace Puckway.LevelTool;
+namespace Puckway.Game.Level.Solving;
 
 /// <summary>
 /// One swipe played on the level's cells: the slide planned by the level, the pucks taken and the
 /// holes paid on the way in cell order (as the runner's contacts do), the corner bounces at the
 /// end of each slide, and the final run once the final line is crossed.
 /// </summary>
-internal static class Swipe
+public static class Swipe
 {
     private const int MaxBounces = 64;
 

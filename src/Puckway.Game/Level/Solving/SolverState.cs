@@ -1,6 +1,6 @@
 using Puckway.Engine.Core;
 
-namespace Puckway.LevelTool;
+namespace Puckway.Game.Level.Solving;
 
 /// <summary>Where the runner stands, how many pucks it carries, and what it has taken and filled in the stretch it is in.</summary>
-internal readonly record struct SolverState(int Stretch, Vector3Int Cell, int Stack, UInt128 Bits);
+public readonly record struct SolverState(int Stretch, Vector3Int Cell, int Stack, UInt128 Bits);

@@ -1,7 +1,6 @@
 using Puckway.Engine.Core;
-using Puckway.Game.Level;
 
-namespace Puckway.LevelTool;
+namespace Puckway.Game.Level.Solving;
 
 /// <summary>
 /// Searches every state the runner can reach by swiping, breadth first, so the first win found is
@@ -10,7 +9,7 @@ namespace Puckway.LevelTool;
 /// bridge it crossed: the search plays forward and never goes back over a crossed bridge, so a
 /// win it finds is a real one and its best stack is one a player can reach.
 /// </summary>
-internal static class LevelSolver
+public static class LevelSolver
 {
     public const int MaxStates = 1_000_000;
 

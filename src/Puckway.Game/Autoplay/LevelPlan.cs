@@ -1,0 +1,21 @@
+using Puckway.Game.Level;
+using Puckway.Game.Level.Solving;
+
+namespace Puckway.Game.Autoplay;
+
+using Level = Puckway.Game.Level.Level;
+
+/// <summary>The winning swipes of a freshly loaded level, found by the level tool's solver on the live level.</summary>
+public static class LevelPlan
+{
+    /// <summary>
+    /// The swipes that bring the most pucks to the end point, or none when the level cannot be won.
+    /// The solver shows its states on the level's cells and puts the loaded state back before it returns.
+    /// </summary>
+    public static IReadOnlyList<Direction> Solve(Level level)
+    {
+        var model = new LevelModel(level);
+        SolveResult result = LevelSolver.Solve(model);
+        return result.CanWin ? result.Best : [];
+    }
+}
