@@ -23,6 +23,12 @@ public sealed partial class ParticleSystem
             }
         }
 
+        if (!m_playing && m_count == 0 && !m_wasAlive)
+        {
+            // Idle: most systems of a level wait in pools for their next burst.
+            return;
+        }
+
         if (deltaTime > 0f)
         {
             MoveParticles(deltaTime);
@@ -147,9 +153,10 @@ public sealed partial class ParticleSystem
             return;
         }
 
-        if (m_pool.Length < m_maxParticles)
+        if (m_pool.Length < m_count + count)
         {
-            Array.Resize(ref m_pool, m_maxParticles);
+            // Grown to what is alive, doubling: a burst of a few sparks must not cost room for the maximum.
+            Array.Resize(ref m_pool, Math.Min(m_maxParticles, Math.Max(m_count + count, m_pool.Length * 2)));
         }
 
         bool world = SimulationSpace == ParticleSimulationSpace.World;
