@@ -20,7 +20,9 @@ internal sealed class HostOptions
         new("--screenshot", "FILE", "draw the frames given by --frames, save the last one as a PNG in FILE and exit", (o, v) => o.ScreenshotPath = v),
         new("--frames", "N", $"how many frames --screenshot draws first or --headless runs (default {DefaultScreenshotFrames}), each 1/60 s of game time", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--autoplay", "N", "play N levels by itself from the profile's level, pressing the screens' buttons; prints one JSON line per level and a summary, then exits", (o, v) => o.Autoplay = PositiveInt("--autoplay", v)),
-        new("--replay", "FILE", "play the swipes recorded in FILE (lines \"FRAME up|down|left|right\")", (o, v) => o.ReplayPath = v),
+        new("--replay", "FILE", "play the input recorded in FILE (lines \"FRAME up|down|left|right\" or \"FRAME press|drag|release X Y\"); with the seed it was recorded with, the same run", (o, v) => o.ReplayPath = v),
+        new("--record", "FILE", "write the window's input to FILE as it happens, for --replay", (o, v) => o.RecordPath = v),
+        new("--seed", "N", "start every random draw from N and run the services' clock on game time, so a replay repeats the run exactly", (o, v) => o.Seed = Whole("--seed", v)),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
         new("--show-ad", "KIND", "debug: ask for an interstitial or a rewarded ad 3 s after start, and again until a network serves one, to look at its overlay (KIND: interstitial or rewarded)", (o, v) => o.ShowAd = AdKind(v)),
@@ -37,6 +39,13 @@ internal sealed class HostOptions
     public bool Headless { get; private set; }
 
     public string? ReplayPath { get; private set; }
+
+    public string? RecordPath { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    /// <summary>Frames step a fixed 1/60 s, so the frame numbers of a recording or a replay mean the same game time.</summary>
+    public bool FixedStep => ScreenshotPath is not null || ReplayPath is not null || RecordPath is not null;
 
     /// <summary>How many levels to autoplay, or null.</summary>
     public int? Autoplay { get; private set; }
@@ -88,9 +97,14 @@ internal sealed class HostOptions
             throw new UsageException("--frames only goes with --screenshot FILE or --headless");
         }
 
-        if (options.Autoplay is not null && options.ReplayPath is not null)
+        if (options.Autoplay is not null && (options.ReplayPath is not null || options.RecordPath is not null))
         {
-            throw new UsageException("--autoplay plays by itself, so it cannot also --replay a file");
+            throw new UsageException("--autoplay plays by itself, so it cannot also --replay or --record");
+        }
+
+        if (options.RecordPath is not null && (options.Headless || options.ReplayPath is not null))
+        {
+            throw new UsageException("--record writes the window's own input, so it goes without --headless and --replay");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
@@ -116,6 +130,11 @@ internal sealed class HostOptions
 
     private static string AdKind(string value) =>
         AdPreview.Kinds.Contains(value) ? value : throw new UsageException($"--show-ad needs {string.Join(" or ", AdPreview.Kinds)}, not '{value}'");
+
+    private static int Whole(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new UsageException($"{name} needs a whole number, not '{value}'");
 
     private static int PositiveInt(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

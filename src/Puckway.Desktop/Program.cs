@@ -12,7 +12,8 @@ namespace Puckway.Desktop;
 /// <summary>The desktop host: reads the command line, opens the window and runs frames until it closes.</summary>
 internal static class Program
 {
-    private const float ScreenshotFrameTime = 1f / 60f;
+    /// <summary>The game time of a frame when frames must mean the same time on every run.</summary>
+    private const float FixedFrameTime = 1f / 60f;
 
     /// <summary>Frames an autoplayed level may take at most before the headless run gives up (about 5 minutes of game time).</summary>
     private const int AutoplayFramesPerLevel = 18_000;
@@ -20,11 +21,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         HostOptions options;
-        SwipeReplay? replay;
+        InputReplay? replay;
         try
         {
             options = HostOptions.Parse(args);
-            replay = options.ReplayPath is string path ? SwipeReplay.Load(path) : null;
+            replay = options.ReplayPath is string path ? InputReplay.Load(path) : null;
         }
         catch (UsageException e)
         {
@@ -56,10 +57,10 @@ internal static class Program
     }
 
     /// <summary>The real game without a window: a fixed 1/60 s per frame, as the tests run it.</summary>
-    private static int RunHeadless(HostOptions options, SwipeReplay? replay)
+    private static int RunHeadless(HostOptions options, InputReplay? replay)
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
-        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
+        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed);
         PuckwayGame.Boot();
         StartGame(options);
         int frames = options.Frames ?? (options.Autoplay * AutoplayFramesPerLevel) ?? HostOptions.DefaultScreenshotFrames;
@@ -80,14 +81,16 @@ internal static class Program
         return AutoplayExitCode(options);
     }
 
-    private static int RunWindow(HostOptions options, SwipeReplay? replay)
+    private static int RunWindow(HostOptions options, InputReplay? replay)
     {
         bool screenshot = options.ScreenshotPath is not null;
         using DesktopWindow window = DesktopWindow.Open(vsync: options.VSync && !screenshot, msaa: options.Msaa);
+        using InputRecorder? recorder = options.RecordPath is string record ? InputRecorder.Create(record, options.Seed) : null;
+        window.Recorder = recorder;
         using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
         var host = new GameHost(window.Width, window.Height);
         AudioSystem.Output = audio;
-        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir));
+        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed);
         PuckwayGame.Boot();
         StartGame(options);
 
@@ -96,9 +99,14 @@ internal static class Program
         {
             audio?.Update();
             replay?.Apply(frame);
+            if (recorder is not null)
+            {
+                recorder.Frame = frame;
+            }
+
             if (!screenshot)
             {
-                window.RunFrame(host);
+                window.RunFrame(host, options.FixedStep ? FixedFrameTime : null);
                 if (PuckwayGame.IsAutoplayFinished)
                 {
                     break;
@@ -113,7 +121,7 @@ internal static class Program
                 window.RequestScreenshot(options.ScreenshotPath!);
             }
 
-            window.RunFrame(host, ScreenshotFrameTime);
+            window.RunFrame(host, FixedFrameTime);
             if (frame == frames)
             {
                 Quit();

@@ -11,13 +11,13 @@ public sealed class GameFixture : IDisposable
 {
     private readonly bool m_ownsFolder;
 
-    public GameFixture(string? dataFolder = null)
+    public GameFixture(string? dataFolder = null, int? seed = null)
     {
         m_ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "puckway-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost();
         Log.Sink = (level, message) => Lines.Add($"{level}: {message}");
-        PuckwayGame.Configure(DataFolder, () => Now);
+        PuckwayGame.Configure(DataFolder, () => Now, seed);
         Puckway.Sdk.Device.DeviceBridge.ClearCalls();
     }
 

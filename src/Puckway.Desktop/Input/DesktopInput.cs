@@ -29,6 +29,9 @@ internal sealed class DesktopInput
     private bool m_down;
     private Vector2 m_last;
 
+    /// <summary>When set, every event is also written to a replay file.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>Reads what happened since the last frame and queues it for the engine.</summary>
     public void Poll()
     {
@@ -36,19 +39,19 @@ internal sealed class DesktopInput
         var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !m_down)
         {
-            InputSystem.PointerDown(MousePointer, position);
+            Send(InputLine.Pointer(InputLineKind.Press, position));
             m_down = true;
             m_last = position;
         }
         else if (m_down && position != m_last)
         {
-            InputSystem.PointerMove(MousePointer, position);
+            Send(InputLine.Pointer(InputLineKind.Drag, position));
             m_last = position;
         }
 
         if (m_down && Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            InputSystem.PointerUp(MousePointer, position);
+            Send(InputLine.Pointer(InputLineKind.Release, position));
             m_down = false;
         }
 
@@ -56,7 +59,7 @@ internal sealed class DesktopInput
         {
             if (Raylib.IsKeyPressed(key))
             {
-                InputSystem.KeySwipe(direction);
+                Send(InputLine.Swipe(direction));
             }
         }
 
@@ -64,5 +67,11 @@ internal sealed class DesktopInput
         {
             Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    private void Send(InputLine line)
+    {
+        Recorder?.Write(line);
+        line.Send(MousePointer);
     }
 }

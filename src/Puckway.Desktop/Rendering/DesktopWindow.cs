@@ -109,6 +109,13 @@ public sealed class DesktopWindow : IDisposable
         host.Frame(deltaTime ?? Raylib.GetFrameTime());
     }
 
+    /// <summary>When set, the window's input is also written to a replay file.</summary>
+    internal InputRecorder? Recorder
+    {
+        get => m_input.Recorder;
+        set => m_input.Recorder = value;
+    }
+
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path)
     {

@@ -1,5 +1,6 @@
 using Puckway.Engine.Core;
 using Puckway.Framework.AttrValues;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.Analytics;
 
@@ -10,7 +11,7 @@ public sealed class ABTest
 
     public void Init()
     {
-        EngineRandom.InitState(DateTime.Now.Millisecond);
+        EngineRandom.InitState(RunSeed.Draw());
         UseALevel.Default = EngineRandom.Value < 0.5f;
         UseALevel.Init();
     }

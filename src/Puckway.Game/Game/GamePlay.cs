@@ -209,7 +209,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         Instance = this;
         GameState = GameState.Hall;
         IsStageReady = false;
-        EngineRandom.InitState(DateTime.Now.Millisecond);
+        EngineRandom.InitState(RunSeed.Draw());
         Game.User.Init();
         Game.LevelManager.Init();
         LevelDatasA = LoadLevelTable();

@@ -21,11 +21,13 @@ public static class PuckwayGame
     /// <summary>
     /// Prepares a fresh run on a new host: binds the settings store to the data folder, configures
     /// the services from "Config/sdk" and the ad networks and remote configuration from
-    /// "Config/ads", and registers the scenes.
+    /// "Config/ads", and registers the scenes. With a <paramref name="seed"/> the run is replayable:
+    /// every generator starts from it and, unless a clock is given, the services run on game time.
     /// </summary>
-    public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null)
+    public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null, int? seed = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        clock ??= seed is null ? null : RunSeed.GameTimeClock;
         SettingsStore.Open(Path.Combine(dataFolder, SettingsStore.DefaultFileName));
         SdkSettings settings = LoadSettings("Config/sdk", SdkSettings.Parse, SdkSettings.Empty);
         string secret = Environment.GetEnvironmentVariable(AnalyticsSecretVariable) is { Length: > 0 } s ? s : settings.AnalyticsSecretKey;
@@ -40,6 +42,7 @@ public static class PuckwayGame
         RemoteConfigService.Activated += AnalyticsSdk.SetRemoteValues;
         Ads.Ads.ResetForRun(clock);
         Game.ResetServices();
+        RunSeed.Set(seed);
         GameScenes.Register();
     }
 

@@ -13,7 +13,7 @@ public static class AdNetworks
     /// <summary>Density-independent units across a phone's screen; the default density fits them to the window.</summary>
     public const float PhoneWidth = 360f;
 
-    private static readonly Random s_random = new();
+    private static Random s_random = new();
     private static AdNetworkRunner? s_runner;
     private static int s_generation;
     private static float? s_density;
@@ -25,6 +25,9 @@ public static class AdNetworks
     public static AdNetwork Velo { get; } = new("Velo Ads", "VeloAdsSimAdapter", new Color(0.05f, 0.55f, 0.5f));
 
     public static bool IsConfigured { get; private set; }
+
+    /// <summary>Makes the fill-rate draws repeat for a replayable run.</summary>
+    public static void Seed(int seed) => s_random = new Random(seed);
 
     /// <summary>When set (on the headless host), it decides every load instead of the fill rates.</summary>
     public static AdScript? Script { get; set; }

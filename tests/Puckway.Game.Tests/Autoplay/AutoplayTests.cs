@@ -68,4 +68,25 @@ public class AutoplayTests
         Assert.Equal(8, Game.User.LevelNum);
         Assert.Equal(140, Game.User.Coins.Value);
     }
+
+    [Fact]
+    public void The_same_seed_and_input_play_the_same_run_down_to_the_profile_and_the_event_lines()
+    {
+        (string Profile, string Events) Run()
+        {
+            using var f = new GameFixture(seed: 11);
+            f.BootToMain();
+            Autoplayer autoplayer = Autoplayer.Begin(2, TextWriter.Null);
+            Assert.True(f.Host.RunUntil(() => autoplayer.IsFinished, 300f));
+            f.Host.Step();
+            return (File.ReadAllText(Path.Combine(f.DataFolder, "settings.json")), string.Join('\n', f.Events().Select(e => e.GetRawText())));
+        }
+
+        (string profile, string events) = Run();
+        (string againProfile, string againEvents) = Run();
+
+        Assert.Equal(profile, againProfile);
+        Assert.Equal(events, againEvents);
+        Assert.Contains("\"LevelNum\": 3", profile, StringComparison.Ordinal);
+    }
 }

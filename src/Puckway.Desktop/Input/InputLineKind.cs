@@ -1,0 +1,10 @@
+namespace Puckway.Desktop.Input;
+
+/// <summary>What an input line records.</summary>
+internal enum InputLineKind
+{
+    Swipe,
+    Press,
+    Drag,
+    Release,
+}

@@ -1,0 +1,33 @@
+using Puckway.Desktop;
+
+namespace Puckway.Desktop.Tests;
+
+public class HostOptionsTests
+{
+    [Theory]
+    [InlineData("--autoplay 0", "--autoplay needs a whole number above 0")]
+    [InlineData("--autoplay 3 --replay r.txt", "--autoplay plays by itself")]
+    [InlineData("--record r.txt --headless", "--record writes the window's own input")]
+    [InlineData("--seed x", "--seed needs a whole number")]
+    [InlineData("--frames 10", "--frames only goes with")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    public void Conflicting_or_bad_options_are_refused_with_a_reason(string line, string reason)
+    {
+        UsageException e = Assert.Throws<UsageException>(() => HostOptions.Parse(line.Split(' ')));
+
+        Assert.StartsWith(reason, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_seeded_replay_steps_fixed_frames_and_autoplay_keeps_real_time()
+    {
+        HostOptions replay = HostOptions.Parse(["--seed", "-4", "--replay", "r.txt"]);
+        HostOptions autoplay = HostOptions.Parse(["--autoplay", "30", "--headless", "--data-dir", "d"]);
+
+        Assert.Equal(-4, replay.Seed);
+        Assert.True(replay.FixedStep);
+        Assert.Equal(30, autoplay.Autoplay);
+        Assert.False(autoplay.FixedStep);
+    }
+}
