@@ -37,7 +37,7 @@ public static class SettingsStore
         s_path = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PrivateFile.CreateFolder(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -108,7 +108,7 @@ public static class SettingsStore
         string temp = TempPathOf(s_path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (FileStream stream = PrivateFile.Create(temp))
             {
                 SettingsFile.Write(stream, s_slots);
                 stream.Flush(flushToDisk: true);

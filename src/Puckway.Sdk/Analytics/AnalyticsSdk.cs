@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Puckway.Engine.Core;
+using Puckway.Engine.Storage;
 
 namespace Puckway.Sdk.Analytics;
 
@@ -60,7 +61,7 @@ public static class AnalyticsSdk
 
         try
         {
-            Directory.CreateDirectory(config.DataFolder);
+            PrivateFile.CreateFolder(config.DataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -222,7 +223,7 @@ public static class AnalyticsSdk
 
         try
         {
-            File.AppendAllText(EventsFilePath, line + "\n");
+            PrivateFile.AppendLine(EventsFilePath, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Puckway.Engine.Core;
+using Puckway.Engine.Storage;
 
 namespace Puckway.Sdk.RemoteConfig;
 
@@ -141,7 +142,7 @@ public static class RemoteConfigService
         string path = Path.Combine(s_dataFolder, AppEventsFileName);
         try
         {
-            File.AppendAllText(path, line + "\n");
+            PrivateFile.AppendLine(path, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

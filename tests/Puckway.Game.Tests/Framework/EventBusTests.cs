@@ -46,6 +46,18 @@ public class EventBusTests : IDisposable
         Assert.Equal("https://play.google.com/store/apps/details?id=com.puckway.game", Assert.Single(opened).AbsoluteUri);
     }
 
+    [Theory]
+    [InlineData("com.puckway.game", "https://play.google.com/store/apps/details?id=com.puckway.game")]
+    [InlineData("com.puckway.game&referrer=x", null)]
+    [InlineData("com.puckway/../evil", null)]
+    [InlineData("puckway", null)]
+    [InlineData("com.1puck.game", null)]
+    [InlineData("", null)]
+    public void The_store_page_takes_only_a_package_name_after_its_fixed_address(string id, string? page)
+    {
+        Assert.Equal(page, Puckway.Game.Game.Events.RateEvent.StorePage(id));
+    }
+
     [Fact]
     public void Listeners_register_once_per_object_and_answer_every_declared_name()
     {
