@@ -205,7 +205,21 @@ public static class Resources
             key = key[..^extension.Length];
         }
 
-        return key.Length > 0 ? key : throw new ArgumentException("a resource path must not be empty", nameof(path));
+        if (key.Length == 0)
+        {
+            throw new ArgumentException("a resource path must not be empty", nameof(path));
+        }
+
+        // A resource is always inside content/; a path that climbs out of it names no resource.
+        foreach (string segment in key.Split('/'))
+        {
+            if (segment is ".." or "." || segment.Length == 0)
+            {
+                throw new ArgumentException($"the resource path '{path}' must name a file inside content/ without '.', '..' or empty parts", nameof(path));
+            }
+        }
+
+        return key;
     }
 
     private static bool IsKnown(ReadOnlySpan<char> extension)

@@ -38,6 +38,11 @@ public sealed partial class LevelAsset
         foreach (JsonItem part in root.Require("parts").Items("parts"))
         {
             string pattern = part.AsString("a part");
+            if (!IsPatternName(pattern))
+            {
+                throw part.Fail($"'{pattern}' is not a pattern name (letters, digits, '_' and '-')");
+            }
+
             try
             {
                 asset.Parts.Add(PatternLibrary.Get(pattern));
@@ -53,6 +58,25 @@ public sealed partial class LevelAsset
     }
 
     public void RefreshAsset() => RefreshCount();
+
+    /// <summary>A file name inside the patterns folder, never a path.</summary>
+    private static bool IsPatternName(string name)
+    {
+        if (name.Length == 0)
+        {
+            return false;
+        }
+
+        foreach (char c in name)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c is not '_' and not '-')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Adds the pucks of every maze part with a placer and subtracts the holes of every bridge.</summary>
     public void RefreshCount()

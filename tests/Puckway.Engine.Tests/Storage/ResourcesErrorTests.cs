@@ -44,6 +44,20 @@ public sealed class ResourcesErrorTests : IDisposable
         Assert.Contains("Levels/Level_999", message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("Levels/../../secret")]
+    [InlineData("Levels//Level_001")]
+    [InlineData("./Levels/Level_001")]
+    public void A_path_that_would_leave_the_content_folder_is_refused_before_any_file_is_read(string path)
+    {
+        m_content.Write("Levels/Level_001.json", "{}");
+
+        ArgumentException e = Assert.Throws<ArgumentException>(() => Resources.Load<TextAsset>(path));
+
+        Assert.Contains("inside content/", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_resource_of_another_type_is_null_with_an_error_naming_both_types()
     {

@@ -43,6 +43,12 @@ public sealed class JsonItem
         }
 
         int[] lineStarts = LineStarts(bytes);
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+        {
+            // The reader only notices broken text when a string is read, and then not as a format error.
+            throw new FormatException($"{source}: line {LineOf(lineStarts, FirstInvalidUtf8(bytes))}: the file is not valid UTF-8 text");
+        }
+
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         try
         {
@@ -63,6 +69,30 @@ public sealed class JsonItem
         {
             throw new FormatException($"{source}: line {(e.LineNumber ?? 0) + 1}: {e.Message}", e);
         }
+    }
+
+    /// <summary>The text of a string token; an escape that makes no character (a lone surrogate) is a format error.</summary>
+    private static string Text(ref Utf8JsonReader reader, string source, int line)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new FormatException($"{source}: line {line}: {e.Message}", e);
+        }
+    }
+
+    private static int FirstInvalidUtf8(ReadOnlySpan<byte> bytes)
+    {
+        int good = 0;
+        while (good < bytes.Length && Rune.DecodeFromUtf8(bytes[good..], out _, out int used) == System.Buffers.OperationStatus.Done)
+        {
+            good += used;
+        }
+
+        return good;
     }
 
     /// <summary>An error at this value: "file: line N: reason".</summary>
@@ -132,7 +162,7 @@ public sealed class JsonItem
                 var members = new List<KeyValuePair<string, JsonItem>>();
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    string key = reader.GetString()!;
+                    string key = Text(ref reader, source, line);
                     int keyLine = LineOf(lineStarts, reader.TokenStartIndex);
                     reader.Read();
                     if (members.Exists(m => m.Key == key))
@@ -153,7 +183,7 @@ public sealed class JsonItem
 
                 return new JsonItem(JsonValueKind.Array, source, line, items: items);
             case JsonTokenType.String:
-                return new JsonItem(JsonValueKind.String, source, line, reader.GetString());
+                return new JsonItem(JsonValueKind.String, source, line, Text(ref reader, source, line));
             case JsonTokenType.Number:
                 return new JsonItem(JsonValueKind.Number, source, line, Encoding.UTF8.GetString(reader.ValueSpan));
             case JsonTokenType.True:
