@@ -29,6 +29,19 @@ internal static class SettingsFile
     public static SettingsSlots Read(string path)
     {
         byte[] bytes = File.ReadAllBytes(path);
+        try
+        {
+            return Read(bytes);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The JSON reader reports broken UTF-8 or a lone surrogate only when a name or text is read.
+            throw new InvalidDataException($"the file holds text that is not valid Unicode ({e.Message})", e);
+        }
+    }
+
+    private static SettingsSlots Read(byte[] bytes)
+    {
         using JsonDocument document = JsonDocument.Parse(bytes);
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)

@@ -26,16 +26,24 @@ public static class RemoteValuesDocument
             }
 
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            try
             {
-                values[p.Name] = p.Value.ValueKind switch
+                foreach (JsonProperty p in doc.RootElement.EnumerateObject())
                 {
-                    JsonValueKind.String => p.Value.GetString()!,
-                    JsonValueKind.Number => p.Value.GetRawText(),
-                    JsonValueKind.True => "true",
-                    JsonValueKind.False => "false",
-                    _ => p.Value.GetRawText(),
-                };
+                    values[p.Name] = p.Value.ValueKind switch
+                    {
+                        JsonValueKind.String => p.Value.GetString()!,
+                        JsonValueKind.Number => p.Value.GetRawText(),
+                        JsonValueKind.True => "true",
+                        JsonValueKind.False => "false",
+                        _ => p.Value.GetRawText(),
+                    };
+                }
+            }
+            catch (InvalidOperationException e)
+            {
+                // A lone surrogate escape only shows when its text is read.
+                throw new FormatException($"{source}: a name or text is not valid Unicode ({e.Message})", e);
             }
 
             return values;
