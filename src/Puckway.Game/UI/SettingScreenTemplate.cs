@@ -59,7 +59,7 @@ public static class SettingScreenTemplate
     {
         var rect = (RectTransform)root.Transform;
         UiLook.Fill(UiLook.Stretch("Backdrop", rect), UiLook.Dim, raycast: true);
-        RectTransform card = UiLook.Place("Card", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 500f));
+        RectTransform card = UiLook.Place("Card", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 450f));
         RectTransform face = UiLook.Card(card, UiLook.Cream).RectTransform;
 
         var top = new Vector2(0.5f, 1f);
@@ -71,8 +71,8 @@ public static class SettingScreenTemplate
         RectTransform close = UiLook.Place("Close", header, new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(84f, 84f));
         UiLook.IconButton(close, UiLook.Accent, UiIcons.Close, Color.White, screen.OnClickClose);
 
-        (screen.SoundImage, screen.SoundAnim) = Row(face, "Sound", "SOUND", -215f, screen.OnClickSoundButton);
-        (screen.VibratorImage, screen.VibratorAnim) = Row(face, "Vibration", "VIBRATION", -355f, screen.OnClickVibratorButton);
+        (screen.SoundImage, screen.SoundAnim) = Row(face, "Sound", "SOUND", -200f, screen.OnClickSoundButton);
+        (screen.VibratorImage, screen.VibratorAnim) = Row(face, "Vibration", "VIBRATION", -330f, screen.OnClickVibratorButton);
         screen.SoundOnSprite = UiIcons.SoundOn;
         screen.SoundOffSprite = UiIcons.SoundOff;
         screen.VibratorOnSprite = UiIcons.VibrateOn;
