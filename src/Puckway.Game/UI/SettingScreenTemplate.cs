@@ -59,7 +59,7 @@ public static class SettingScreenTemplate
     {
         var rect = (RectTransform)root.Transform;
         UiLook.Fill(UiLook.Stretch("Backdrop", rect), UiLook.Dim, raycast: true);
-        RectTransform card = UiLook.Place("Card", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 450f));
+        RectTransform card = UiLook.Place("Card", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 430f));
         RectTransform face = UiLook.Card(card, UiLook.Cream).RectTransform;
 
         var top = new Vector2(0.5f, 1f);
