@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
+using Puckway.Engine.Timing;
 using Puckway.Engine.Tweening;
 using Puckway.Engine.UI;
 using Puckway.Game.Analytics;
@@ -8,13 +10,23 @@ using Puckway.Game.Game;
 
 namespace Puckway.Game.UI;
 
-/// <summary>The in-game HUD: the level label, the score, the swipe hint, the fade curtain and the reset and settings buttons.</summary>
+/// <summary>The in-game HUD: the level label, the score, the swipe hint, the fade curtain and the reset, settings and shop buttons.</summary>
 public sealed class GameScreen : Behaviour
 {
     public const string LevelLabel = "LEVEL ";
 
     public Text? LevelText;
     public Text? ScoreText;
+
+    /// <summary>The level badges of the scene; their colours come from <see cref="BgColor"/> and <see cref="BgColorCurrent"/>.</summary>
+    public UILevelItem[] LevelItems = [];
+
+    public RectTransform? ProgressBar;
+
+    /// <summary>Badge colour of levels other than the current one.</summary>
+    public Color BgColor = UiLook.Cream;
+
+    public Color BgColorCurrent = UiLook.Accent;
 
     /// <summary>The reset button's animator; state "Click".</summary>
     public Animator? BtnResset;
@@ -26,6 +38,9 @@ public sealed class GameScreen : Behaviour
 
     /// <summary>Full-screen curtain for fades; only its alpha is driven.</summary>
     public Image? Curtain;
+
+    public float FadeOutDura = 0.2f;
+    public float FadeInDura = 0.3f;
 
     private ScoreTip? m_scoreTip;
 
@@ -89,6 +104,17 @@ public sealed class GameScreen : Behaviour
         m_scoreTip.Setup(target);
     }
 
+    /// <summary>Darkens the screen; the routine ends when the curtain is shut.</summary>
+    public IEnumerator FadeOutFinal() => FadeCurtain(1f, FadeOutDura);
+
+    /// <summary>Opens the curtain again.</summary>
+    public IEnumerator FadeInHouse() => FadeCurtain(0f, FadeInDura);
+
+    /// <summary>The shop button reports here; the button's other listener opens the shop.</summary>
+    public void OnClickSkin() => GAWrapper.Instance?.DE_Shop();
+
+    public void OnClickSetting() => UIManager.Instance?.ShowSettingScreen();
+
     public void OnClickReset()
     {
         GamePlay? gp = GamePlay.Instance;
@@ -107,4 +133,16 @@ public sealed class GameScreen : Behaviour
     }
 
     protected override void Awake() => SetLevel(1);
+
+    private IEnumerator FadeCurtain(float alpha, float duration)
+    {
+        if (Curtain is null)
+        {
+            yield break;
+        }
+
+        Image curtain = Curtain;
+        Tween fade = Tweens.To(() => curtain.Color.A, a => curtain.Color = curtain.Color with { A = a }, alpha, duration).SetTarget(curtain);
+        yield return new WaitUntil(() => !fade.IsActive);
+    }
 }

@@ -22,9 +22,18 @@ public sealed class UIManager : Behaviour
 
     public MainScreen? MainScreen;
     public GameScreen? GameScreen;
+
+    /// <summary>The tutorial screen; held for the scene, the manager itself never shows it.</summary>
+    public GuideScreen? GuideScreen;
+
     public TouchPad? TouchPad;
     public Template? SuccScreenPrefab;
     public Template? FailureScreenPrefab;
+    public Template? PausedScreenPrefab;
+    public Template? SettingScreenPrefab;
+
+    /// <summary>The shop; until one is registered the shop button only logs.</summary>
+    public Template? ShopScreenPrefab;
 
     public void SetScore(int score) => GameScreen?.SetScore(score);
 
@@ -75,6 +84,36 @@ public sealed class UIManager : Behaviour
         {
             _ = Instantiate(FailureScreenPrefab ?? throw new InvalidOperationException("UIManager has no fail screen template (FailureScreenPrefab)"), Popup);
         }
+    }
+
+    /// <summary>The revive offer lives on the fail screen; this step shows nothing.</summary>
+    public void ShowReviveUI()
+    {
+    }
+
+    /// <summary>Freezes the game under the paused screen unless one is open.</summary>
+    public void ShowPausedScreen()
+    {
+        if (PausedScreen.Instance is null)
+        {
+            _ = Instantiate(PausedScreenPrefab ?? throw new InvalidOperationException("UIManager has no paused screen template (PausedScreenPrefab)"), Popup);
+        }
+    }
+
+    /// <summary>A new settings screen in <see cref="Top"/>, on every call; it closes itself.</summary>
+    public void ShowSettingScreen() =>
+        _ = Instantiate(SettingScreenPrefab ?? throw new InvalidOperationException("UIManager has no settings screen template (SettingScreenPrefab)"), Top);
+
+    /// <summary>Opens the shop in <see cref="Popup"/> once a shop template is registered.</summary>
+    public void ShowShop()
+    {
+        if (ShopScreenPrefab is null)
+        {
+            Log.Info("ShowShop: no shop screen in this build yet");
+            return;
+        }
+
+        _ = Instantiate(ShopScreenPrefab, Popup);
     }
 
     /// <summary>The open success screen, or a new one in <see cref="Popup"/>.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
 using Puckway.Engine.UI;
 
 namespace Puckway.Game.UI;
@@ -13,6 +14,7 @@ public static class UiLook
     public static readonly Color Dark = Color.FromHex("#2A2F45");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color Dim = new(0.1f, 0.12f, 0.2f, 0.55f);
+    public static readonly Color Muted = Color.FromHex("#B9BCC8");
 
     /// <summary>A rectangle anchored at one point of its parent (x, y in 0..1), <paramref name="size"/> units big.</summary>
     public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
@@ -91,4 +93,39 @@ public static class UiLook
         Label(Stretch("Caption", face.RectTransform), caption, size, textColor, Dark, textColor == Dark ? 0f : 3f);
         return button;
     }
+
+    /// <summary>A panel with a dark edge; returns its face, which children go on.</summary>
+    public static Image Card(RectTransform rect, Color face, float edge = 10f, bool raycast = false)
+    {
+        Fill(Stretch("Edge", rect), Dark).RectTransform.SizeDelta = new Vector2(edge, edge);
+        return Fill(Stretch("Face", rect), face, raycast);
+    }
+
+    /// <summary>A tinted icon filling <paramref name="rect"/>, kept square.</summary>
+    public static Image Icon(RectTransform rect, Sprite sprite, Color color)
+    {
+        Image image = Fill(rect, color);
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>A button with a dark edge showing an icon; <paramref name="onClick"/>, if any, runs on each press.</summary>
+    public static (Button Button, Image Icon) IconButton(RectTransform rect, Color face, Sprite sprite, Color iconColor, Action? onClick)
+    {
+        Image faceImage = Card(rect, face, 8f, raycast: true);
+        Button button = faceImage.GameObject.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        if (onClick is not null)
+        {
+            button.OnClick.AddListener(onClick);
+        }
+
+        RectTransform iconRect = Stretch("Icon", faceImage.RectTransform);
+        iconRect.SizeDelta = new Vector2(-rect.SizeDelta.X * 0.3f, -rect.SizeDelta.Y * 0.3f);
+        return (button, Icon(iconRect, sprite, iconColor));
+    }
+
+    /// <summary>The scale of a popping card at normalised time <paramref name="t"/>: from 0.6 past full size, settling back.</summary>
+    public static float PopScale(float t) => t < 0.7f ? 0.6f + (t / 0.7f * 0.5f) : 1.1f - ((t - 0.7f) / 0.3f * 0.1f);
 }

@@ -109,4 +109,26 @@ public class GameScreenTests
         Assert.Equal(width, coinUi.CoinNum!.RectTransform.SizeDelta.X);
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), coinUi.CoinNum.Content);
     }
+
+    [Fact]
+    public void The_curtain_fades_shut_and_open_and_each_fade_routine_ends_with_its_tween()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        GameScreen hud = UIManager.Instance!.GameScreen!;
+        f.Host.Step();
+
+        Engine.Timing.Routine shut = hud.StartRoutine(hud.FadeOutFinal());
+        f.Host.RunSeconds(hud.FadeOutDura * 0.5f);
+        Assert.InRange(hud.Curtain!.Color.A, 0.05f, 0.95f);
+        Assert.True(shut.IsRunning);
+        f.Host.RunSeconds(hud.FadeOutDura);
+        Assert.Equal(1f, hud.Curtain.Color.A);
+        Assert.False(shut.IsRunning);
+
+        Engine.Timing.Routine open = hud.StartRoutine(hud.FadeInHouse());
+        f.Host.RunSeconds(hud.FadeInDura + 0.05f);
+        Assert.Equal(0f, hud.Curtain.Color.A);
+        Assert.False(open.IsRunning);
+    }
 }

@@ -34,6 +34,8 @@ public class UIManagerTests
         f.BootToMain();
         UIManager ui = UIManager.Instance!;
         ui.ShowSuccScreen();
+        ui.ShowPausedScreen();
+        ui.ShowSettingScreen();
         f.Host.Step();
 
         switch (operation)
@@ -49,7 +51,9 @@ public class UIManagerTests
         Assert.Equal(hud, ui.GameScreen!.GameObject.ActiveSelf);
         Assert.Equal(touch, ui.TouchPad!.GameObject.ActiveSelf);
         Assert.Null(SuccScreen.Instance);
+        Assert.Null(PausedScreen.Instance);
         Assert.Equal(0, ui.Popup!.ChildCount);
+        Assert.Equal(1, ui.Top!.ChildCount);
     }
 
     [Fact]
@@ -65,6 +69,24 @@ public class UIManagerTests
         Assert.Same(first, second);
         Assert.Same(first, SuccScreen.Instance);
         Assert.Equal(1, ui.Popup!.ChildCount);
+    }
+
+    [Fact]
+    public void The_revive_step_shows_nothing_and_the_shop_button_only_logs_until_a_shop_is_registered()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        UIManager ui = UIManager.Instance!;
+
+        ui.ShowReviveUI();
+        f.Host.Click((Engine.UI.RectTransform)ui.GameScreen!.Transform.Find("Shop/Face")!);
+        Assert.Equal(0, ui.Popup!.ChildCount);
+        Assert.Contains("Info: ShowShop: no shop screen in this build yet", f.Lines);
+        Assert.Contains("homepage:shop", f.Designs());
+
+        ui.ShopScreenPrefab = new Template("Shop", static _ => { });
+        ui.ShowShop();
+        Assert.Equal("Shop", ui.Popup.GetChild(0).GameObject.Name);
     }
 
     [Fact]

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Puckway.Engine.Core;
+using Puckway.Engine.UI;
+
+namespace Puckway.Game.UI;
+
+/// <summary>
+/// The HUD: reset and settings down the left, coins (a separate screen) and the shop down the
+/// right, the level and score in the middle, the swipe hint and the skip button near the bottom.
+/// </summary>
+public static class GameScreenTemplate
+{
+    /// <summary>Badges in the level path row.</summary>
+    public const int LevelItemCount = 5;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 TopMiddle = new(0.5f, 1f);
+
+    public static GameScreen Build(Transform parent)
+    {
+        RectTransform rect = UiLook.Stretch("GameScreen", parent);
+        GameScreen screen = rect.GameObject.AddComponent<GameScreen>();
+
+        RectTransform level = UiLook.Place("Level", rect, TopMiddle, new Vector2(0f, -175f), new Vector2(440f, 80f));
+        screen.LevelText = UiLook.Label(level, GameScreen.LevelLabel + "1", 60, Color.White, UiLook.Dark, 4f);
+
+        RectTransform chip = UiLook.Place("ScoreChip", rect, TopMiddle, new Vector2(0f, -255f), new Vector2(170f, 64f));
+        UiLook.Card(chip, UiLook.Accent, 6f);
+        screen.ScoreText = UiLook.Label(UiLook.Stretch("Score", chip), "0", 40, Color.White, UiLook.Dark);
+
+        RectTransform reset = UiLook.Place("Reset", rect, TopLeft, new Vector2(90f, -75f), new Vector2(130f, 76f));
+        UiLook.Button(reset, UiLook.Cream, UiLook.Dark, "RESET", 28, screen.OnClickReset);
+        screen.BtnResset = UiLook.AddPop(reset.GameObject, "Click");
+
+        RectTransform settings = UiLook.Place("Settings", rect, TopLeft, new Vector2(66f, -172f), new Vector2(84f, 84f));
+        UiLook.IconButton(settings, UiLook.Cream, UiIcons.Gear, UiLook.Dark, screen.OnClickSetting);
+
+        RectTransform shop = UiLook.Place("Shop", rect, TopRight, new Vector2(-66f, -172f), new Vector2(84f, 84f));
+        // The button reports through the HUD and opens the shop through the manager.
+        UiLook.IconButton(shop, UiLook.Gold, UiIcons.Shop, Color.White, screen.OnClickSkin).Button.OnClick.AddListener(static () => UIManager.Instance?.ShowShop());
+
+        BuildLevelPath(screen, rect);
+        BuildSkip(rect);
+
+        RectTransform guide = UiLook.Place("Guide", rect, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(560f, 90f));
+        UiLook.Fill(guide, UiLook.Dim);
+        UiLook.Label(UiLook.Stretch("Text", guide), "SWIPE TO SLIDE", 44, Color.White, UiLook.Dark);
+        screen.Guide = guide.GameObject;
+
+        screen.Curtain = UiLook.Fill(UiLook.Stretch("Curtain", rect), new Color(0f, 0f, 0f, 0f));
+        screen.ScoreTipPrefab = ScoreTipTemplate.Template;
+        return screen;
+    }
+
+    /// <summary>
+    /// A row of level badges on a bar, every third one a house. Nothing fills it in during play
+    /// yet, so it stays hidden and the level label does the telling.
+    /// </summary>
+    private static void BuildLevelPath(GameScreen screen, RectTransform rect)
+    {
+        const float step = 96f;
+        RectTransform path = UiLook.Place("LevelPath", rect, TopMiddle, new Vector2(0f, -340f), new Vector2(step * LevelItemCount, 70f));
+        RectTransform bar = UiLook.Place("Bar", path, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(step * (LevelItemCount - 1), 14f));
+        UiLook.Fill(bar, UiLook.Dark);
+        screen.ProgressBar = bar;
+        screen.LevelItems = new UILevelItem[LevelItemCount];
+        for (int i = 0; i < LevelItemCount; i++)
+        {
+            float x = (i - ((LevelItemCount - 1) * 0.5f)) * step;
+            RectTransform badge = UiLook.Place("Level" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), path, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(64f, 64f));
+            screen.LevelItems[i] = UILevelItemTemplate.Build(badge, screen, i + 1);
+        }
+
+        path.GameObject.SetActive(false);
+    }
+
+    /// <summary>The skip button, bottom right above the banner; hidden until a skip video is ready.</summary>
+    private static void BuildSkip(RectTransform rect)
+    {
+        SkipButton skip = rect.GameObject.AddComponent<SkipButton>();
+        RectTransform button = UiLook.Place("Skip", rect, new Vector2(1f, 0f), new Vector2(-115f, 390f), new Vector2(190f, 96f));
+        Image face = UiLook.Card(button, UiLook.Accent, 8f, raycast: true);
+        Button click = face.GameObject.AddComponent<Button>();
+        click.TargetGraphic = face;
+        click.OnClick.AddListener(skip.OnClickSkip);
+        RectTransform icon = UiLook.Place("Icon", face.RectTransform, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(58f, 58f));
+        UiLook.Icon(icon, UiIcons.Video, Color.White);
+        RectTransform caption = UiLook.Place("Caption", face.RectTransform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 80f));
+        UiLook.Label(caption, "SKIP", 36, Color.White, UiLook.Dark, 3f);
+        button.GameObject.SetActive(false);
+        skip.Button = button.GameObject;
+    }
+}

@@ -1,0 +1,18 @@
+using Puckway.Engine.Timing;
+using Puckway.Engine.UI;
+
+namespace Puckway.Game.UI;
+
+/// <summary>Freezes game time while it is open; a click anywhere on it closes it and the game runs on.</summary>
+public sealed class PausedScreen : UISingletonScreen<PausedScreen>, IPointerClickHandler
+{
+    public void OnPointerClick(PointerEventData eventData) => Destroy(GameObject);
+
+    protected override void Start() => Time.TimeScale = 0f;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Time.TimeScale = 1f;
+    }
+}

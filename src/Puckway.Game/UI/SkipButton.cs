@@ -1,0 +1,86 @@
+using Puckway.Engine.Core;
+using Puckway.Engine.Timing;
+using Puckway.Game.Ads;
+using Puckway.Game.Analytics;
+using Puckway.Game.Game;
+
+namespace Puckway.Game.UI;
+
+using Game = GGame.Game;
+
+/// <summary>
+/// The in-play skip: shown from <see cref="StartShowLevel"/> on while ads are on and a skip video is
+/// ready; a video watched to its end moves the player to the next level.
+/// </summary>
+public sealed class SkipButton : Behaviour
+{
+    /// <summary>No check this soon after a press, so the button stays away while the video runs.</summary>
+    public const float ClickPause = 2f;
+
+    public const float CheckInterval = 0.5f;
+
+    /// <summary>The visible button.</summary>
+    public GameObject? Button;
+
+    /// <summary>Whether the button is managed at all.</summary>
+    public bool EnableSkip = true;
+
+    public int StartShowLevel = 3;
+
+    private float m_lastClickSkipTime;
+    private float m_lastCheckVideoTime;
+
+    public void OnClickSkip()
+    {
+        m_lastClickSkipTime = Time.Now;
+        Hide();
+        Ads.Ads.Instance?.ShowRewardedVideo(OnSkipVideo, AdPlacement.SkipReward);
+    }
+
+    public void Hide() => Button?.SetActive(false);
+
+    public void UpdateSkipButton()
+    {
+        if (!EnableSkip || Button is null)
+        {
+            return;
+        }
+
+        bool show = (GamePlay.Instance?.CurrentLevel ?? 0) >= StartShowLevel
+            && GAWrapper.ShowAd
+            && Ads.Ads.Instance is Ads.Ads ads && ads.IsRewardedVideoReady(AdPlacement.SkipReward);
+        if (Button.ActiveSelf != show)
+        {
+            Button.SetActive(show);
+        }
+    }
+
+    protected override void Update()
+    {
+        float now = Time.Now;
+        if (GamePlay.Instance is GamePlay gp && gp.IsGameState
+            && now - m_lastClickSkipTime > ClickPause && now - m_lastCheckVideoTime > CheckInterval)
+        {
+            UpdateSkipButton();
+            m_lastCheckVideoTime = now;
+        }
+    }
+
+    internal void OnSkipVideo(bool isReqSucc, bool isRewarded, Advertiser ad)
+    {
+        _ = ad;
+        if (!isReqSucc || !isRewarded || GamePlay.Instance is not GamePlay gp)
+        {
+            return;
+        }
+
+        if (Ads.Ads.Instance is Ads.Ads ads)
+        {
+            ads.LastRewardVideoLevel = gp.CurrentLevel;
+        }
+
+        GAWrapper.Instance?.PE_SkipClick(gp.CurrentLevel);
+        Game.User.LevelNum += 1;
+        gp.NextLevel();
+    }
+}
