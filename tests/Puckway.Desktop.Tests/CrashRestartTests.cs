@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using Puckway.Engine.Hosting;
+using Puckway.Engine.Storage;
+
+namespace Puckway.Desktop.Tests;
+
+/// <summary>
+/// The real game, autoplaying without a window, killed at random moments and started again on
+/// the same data folder: the profile must always be readable, never fall behind what the game
+/// had reported, and the next run must carry on from it.
+/// </summary>
+public class CrashRestartTests
+{
+    private const int Kills = 30;
+
+    [Fact]
+    public void Killed_at_random_moments_the_game_carries_on_from_a_whole_profile_that_never_falls_behind()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "puckway-crash", Guid.NewGuid().ToString("N"));
+        var random = new Random(4242);
+        int level = 1;
+        int coins = 0;
+        try
+        {
+            for (int kill = 0; kill < Kills; kill++)
+            {
+                List<string> lines = RunAndKill(folder, random.Next(5, 600));
+                string profilePath = Path.Combine(folder, SettingsStore.DefaultFileName);
+                if (!File.Exists(profilePath))
+                {
+                    // Killed before the first write: nothing to keep yet.
+                    Assert.Equal(0, kill);
+                    continue;
+                }
+
+                // The store moves a file it cannot read aside; none may be.
+                _ = new HeadlessHost();
+                SettingsStore.Open(profilePath);
+                Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*"));
+                int savedLevel = SettingsStore.GetInt("LevelNum", 1);
+                int savedCoins = SettingsStore.GetInt("Coins");
+
+                List<JsonElement> reports = [.. lines.Where(l => l.StartsWith("{\"level\":", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l).RootElement.Clone())];
+                if (reports.Count > 0)
+                {
+                    Assert.Equal(level, reports[0].GetProperty("level").GetInt32());
+                    JsonElement last = reports[^1];
+                    int reported = last.GetProperty("level").GetInt32();
+                    int reportedCoins = last.GetProperty("coins").GetInt32();
+                    // The report is printed in the frame that paid the level; a kill before that
+                    // frame's write may lose exactly that payment, nothing more.
+                    Assert.True(savedLevel >= reported + 1, $"kill {kill}: level {reported} was reported passed, the profile says level {savedLevel}");
+                    Assert.True(savedCoins >= reportedCoins - (reported * 20), $"kill {kill}: {reportedCoins} coins were reported, the profile holds {savedCoins}");
+                }
+
+                Assert.True(savedLevel >= level && savedCoins >= coins, $"kill {kill}: the profile went back from level {level} with {coins} coins to level {savedLevel} with {savedCoins}");
+                (level, coins) = (savedLevel, savedCoins);
+            }
+
+            Assert.True(level > 1, "thirty runs never passed a level");
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>Starts the game on <paramref name="folder"/>, kills it once it has printed <paramref name="lines"/> lines, and returns the whole lines it printed.</summary>
+    private static List<string> RunAndKill(string folder, int lines)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll");
+        var start = new ProcessStartInfo(DotnetHost(), [game, "--headless", "--autoplay", "1000", "--data-dir", folder])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+
+        using Process child = Process.Start(start)!;
+        Task<string> errors = child.StandardError.ReadToEndAsync();
+        var printed = new List<string>();
+        while (printed.Count < lines && child.StandardOutput.ReadLine() is string line)
+        {
+            printed.Add(line);
+        }
+
+        if (printed.Count < lines)
+        {
+            child.WaitForExit();
+            Assert.Fail($"the game stopped by itself (exit code {child.ExitCode}): {errors.Result}");
+        }
+
+        child.Kill(entireProcessTree: true);
+        string[] rest = child.StandardOutput.ReadToEnd().Split('\n');
+        child.WaitForExit();
+        // A line cut short by the kill is not counted.
+        printed.AddRange(rest[..^1]);
+        return printed;
+    }
+
+    /// <summary>The dotnet program that runs this test, found from the runtime it loaded.</summary>
+    private static string DotnetHost()
+    {
+        string root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        return Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+    }
+}
