@@ -119,15 +119,18 @@ public class SuccScreenTests
     }
 
     [Fact]
-    public void The_pass_page_waits_for_the_coins_in_flight_but_no_longer_than_three_seconds()
+    public void The_pass_page_waits_for_the_coins_in_flight_but_no_longer_than_three_seconds_after_the_build()
     {
         using var f = new GameFixture();
         f.BootToMain();
+        float before = Game.User.HouseProgress.Value;
         GamePlay.Instance!.GameSuccess();
         SuccScreen screen = SuccScreen.Instance!;
-        screen.CoinItemCount = 2;
 
-        f.Host.RunSeconds(1.2f + 2.9f);
+        // Two coins that never land keep the count up.
+        screen.CoinItemCount += 2;
+        Assert.True(f.Host.RunUntil(() => Game.User.HouseProgress.Value != before, 4f));
+        f.Host.RunSeconds(2.9f);
         Assert.False(screen.PassPage!.ActiveSelf);
         f.Host.RunSeconds(0.2f);
         Assert.True(screen.PassPage.ActiveSelf);
