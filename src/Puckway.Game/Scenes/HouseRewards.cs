@@ -16,10 +16,10 @@ public static class HouseRewards
     /// The coin flies one unit in front of the camera (the canvas plane) at 0.006 to 0.013 of its
     /// model's size; a model this wide then lands as big as the counter's icon.
     /// </summary>
-    private const float ModelSize = 5.2f;
+    private const float ModelSize = 6.5f;
 
-    /// <summary>In the world the coin is half a unit across.</summary>
-    private const float WorldScale = 0.5f / ModelSize;
+    /// <summary>In the world the coin is 0.65 units across, the size it starts its flight at from the house camera.</summary>
+    private const float WorldScale = 0.65f / ModelSize;
 
     // Unlit, so the coin reads as gold whichever way it has turned toward the light.
     private static readonly Material s_gold = new(Color.FromHex("#E8A317"), "Coin gold") { Unlit = true };

@@ -182,7 +182,7 @@ public static class SuccScreenTemplate
         RectTransform label = UiLook.Place("Percent", bar, bottom, new Vector2(84f, 0f), new Vector2(110f, 50f));
         Text percent = UiLook.Label(label, "0%", 36, Color.White, UiLook.Accent, 4f);
 
-        RectTransform badge = UiLook.Place("Badge", bar, new Vector2(0.5f, 1f), new Vector2(110f, -30f), new Vector2(230f, 70f));
+        RectTransform badge = UiLook.Place("Badge", bar, new Vector2(0.5f, 1f), new Vector2(150f, 80f), new Vector2(230f, 70f));
         UiLook.Fill(UiLook.Stretch("Edge", badge), UiLook.Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
         UiLook.Fill(UiLook.Stretch("Face", badge), UiLook.Gold);
         UiLook.Label(UiLook.Stretch("Caption", badge), "COMPLETE!", 34, Color.White, UiLook.Dark, 3f);
