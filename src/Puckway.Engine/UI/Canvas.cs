@@ -16,6 +16,7 @@ public sealed class Canvas : Behaviour
     private Vector2 m_referenceResolution = new(720f, 1280f);
     private float m_matchWidthOrHeight = 0.5f;
     private int m_sortOrder;
+    private float m_planeDistance = 1f;
 
     /// <summary>The enabled canvases from the lowest sort order to the highest (equal orders: the later enabled on top). Index it; do not keep it.</summary>
     public static IReadOnlyList<Canvas> All => UISystem.Canvases;
@@ -69,6 +70,24 @@ public sealed class Canvas : Behaviour
         {
             m_sortOrder = value;
             UISystem.Resort(this);
+        }
+    }
+
+    /// <summary>
+    /// How far in front of the camera world objects that travel over this canvas are placed, in
+    /// world units; near, so that they pass in front of the scene.
+    /// </summary>
+    public float PlaneDistance
+    {
+        get => m_planeDistance;
+        set
+        {
+            if (!(value > 0f))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"canvas '{Name}': the plane distance must be positive");
+            }
+
+            m_planeDistance = value;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Puckway.Engine.Core;
 using Puckway.Engine.Timing;
 using Puckway.Game.Ads;
+using Puckway.Game.Level;
 using Puckway.Game.Analytics;
 using Puckway.Game.Services;
 using Puckway.Game.UI;
@@ -84,8 +85,14 @@ public sealed partial class GamePlay
             screen = ui.ShowSuccScreen();
         }
 
+        FinalPattern? final = Level?.Final;
         yield return new WaitSeconds(SuccessPause);
-        float increase = Level?.Final?.GetIncrease() ?? 0f;
+        float increase = final?.GetIncrease() ?? 0f;
+        if (final is not null && Exists(final))
+        {
+            yield return final.StartRoutine(final.OnBuild(screen));
+        }
+
         Game.User.HouseProgress.Value += increase;
         screen?.SetProgressSmooth(Game.User.HouseProgress.Value);
         float start = Time.Now;

@@ -1,5 +1,7 @@
+using System.Collections;
 using Puckway.Engine.Core;
 using Puckway.Game.Game;
+using Puckway.Game.UI;
 
 namespace Puckway.Game.Level;
 
@@ -16,11 +18,11 @@ public sealed class FinalPattern : Behaviour
     /// <summary>Where the house stands; its parent is the house's parent.</summary>
     public Transform? HousePos;
 
-    /// <summary>The house kinds, built in turn once they exist.</summary>
+    /// <summary>The house kinds, built in turn; each template's root carries a <see cref="Meta.House"/>.</summary>
     public Template[] HousePrefabs = [];
 
     /// <summary>The house made for this level, when the kinds are there.</summary>
-    public GameObject? House;
+    public Meta.House? House;
 
     /// <summary>The house kind this level builds: the count of finished houses, cycling through the kinds.</summary>
     public static int HouseKind => Game.User.House.Value % HouseKinds;
@@ -40,6 +42,15 @@ public sealed class FinalPattern : Behaviour
         return r >= 0.9f ? 0.35f : r >= 0.8f ? 0.25f : r >= 0.7f ? 0.2f : 0.15f;
     }
 
+    /// <summary>Builds this run's share of the house and ends when the last part is in (and the finishing pieces, if due).</summary>
+    public IEnumerator OnBuild(SuccScreen? succScreen)
+    {
+        if (House is not null && Exists(House))
+        {
+            yield return House.StartRoutine(House.OnBuild(GetIncrease(), succScreen));
+        }
+    }
+
     protected override void Start()
     {
         if (Game.User.HouseProgress.Value >= 1f)
@@ -53,7 +64,10 @@ public sealed class FinalPattern : Behaviour
             return;
         }
 
-        House = Instantiate(HousePrefabs[HouseKind], HousePos.Parent);
-        House.Transform.LocalPosition = HousePos.LocalPosition;
+        GameObject house = Instantiate(HousePrefabs[HouseKind], HousePos.Parent);
+        house.Transform.LocalPosition = HousePos.LocalPosition;
+        House = house.GetComponent<Meta.House>()
+            ?? throw new InvalidOperationException($"house template '{HousePrefabs[HouseKind].Name}' has no House component");
+        House.SetProgress(Game.User.HouseProgress.Value);
     }
 }

@@ -3,6 +3,7 @@ using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Game.Level;
 using Puckway.Game.Level.Patterns;
+using Puckway.Game.Scenes.Houses;
 
 namespace Puckway.Game.Scenes;
 
@@ -37,7 +38,7 @@ public static class LevelCatalogue
         FinalPatternColors theme = Theme();
         PatternTemplate room = FinalPart.Room(PatternLibrary.Get("finalRoom_StraightLine"), theme);
         builder.finalRoom_StraightLine = room;
-        level.FinalPrefab = FinalPart.Create(PatternLibrary.Get("finalStart"), room, builder.endExit, theme);
+        level.FinalPrefab = FinalPart.Create(PatternLibrary.Get("finalStart"), room, builder.endExit, theme, HouseTemplates.All);
     }
 
     /// <summary>The island the house stands on once the maze is hidden.</summary>

@@ -91,7 +91,7 @@ public static class RunnerSetup
         mover.xMargin = 1.5f;
         mover.newCam_RefRot = Marker(rig, "PlayRotation", new Vector3(52f, 0f, 0f));
         mover.EndSeq_RefRot = Marker(rig, "FinalRunRotation", new Vector3(38f, 0f, 0f));
-        mover.HouseCamera = Marker(rig, "HouseCamera", new Vector3(20f, 0f, 0f)).Transform;
+        mover.HouseCamera = Marker(rig, "HouseCamera", new Vector3(1f, 0f, 0f)).Transform;
         mover.HouseCamera.LocalPosition = new Vector3(0f, 2f, -16f);
         return mover;
     }

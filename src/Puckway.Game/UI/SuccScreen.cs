@@ -1,8 +1,9 @@
 using System.Globalization;
 using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
-using Puckway.Engine.Timing;
+using Puckway.Engine.Tweening;
 using Puckway.Engine.UI;
+using Puckway.Framework.Utilities;
 using Puckway.Game.Game;
 
 namespace Puckway.Game.UI;
@@ -16,7 +17,6 @@ using Game = GGame.Game;
 public sealed class SuccScreen : UISingletonScreen<SuccScreen>
 {
     public const int CoinsPerLevel = 20;
-    public const float ProgressSmoothDuration = 0.6f;
 
     public Text? SuccText;
     public string[] SuccTexts = [];
@@ -25,10 +25,27 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
     public Animator? Anim;
 
     public Text? CoinText;
-    public Text? ProgressText;
+
+    /// <summary>Blocks touches while shown.</summary>
+    public GameObject? TouchMask;
 
     /// <summary>The house progress bar (fill amount).</summary>
     public Image? ProgressBar;
+
+    /// <summary>The percent label that travels along the bar.</summary>
+    public Text? ProgressText;
+
+    /// <summary>Its y is the label's y at 0 %.</summary>
+    public RectTransform? ProgressPos1;
+
+    /// <summary>Its y is the label's y at 100 %.</summary>
+    public RectTransform? ProgressPos2;
+
+    /// <summary>Where the flying coins land.</summary>
+    public RectTransform? CoinIcon;
+
+    /// <summary>Seconds of the smooth progress tween.</summary>
+    public float ProgressDura = 0.3f;
 
     /// <summary>The pass page with the next-level button, shown by <see cref="ShowPassPage"/>.</summary>
     public GameObject? PassPage;
@@ -39,24 +56,54 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
     private int m_baseCoin;
     private bool m_canGoOn;
     private int m_coin;
-    private float m_shownProgress;
-    private float m_targetProgress;
+    private float m_progress;
     private int m_shownPercent = -1;
 
     public int BaseCoin => m_baseCoin;
 
+    /// <summary>The progress drawn now, 0 to 1.</summary>
+    public float Progress => m_progress;
+
+    /// <summary>Draws progress <paramref name="p"/> (clamped to 0..1) at once.</summary>
     public void SetProgress(float p)
     {
-        m_shownProgress = m_targetProgress = p;
-        DrawProgress(p);
+        p = Math.Clamp(p, 0f, 1f);
+        m_progress = p;
+        if (ProgressBar is not null)
+        {
+            ProgressBar.FillAmount = p;
+        }
+
+        if (ProgressText is null)
+        {
+            return;
+        }
+
+        int percent = (int)(p * 100f);
+        if (percent != m_shownPercent)
+        {
+            // Formatted only when the whole percent changes, not every step of the tween.
+            ProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+            m_shownPercent = percent;
+        }
+
+        if (ProgressPos1 is not null && ProgressPos2 is not null)
+        {
+            float y1 = ProgressPos1.AnchoredPosition.Y;
+            float y = y1 + ((ProgressPos2.AnchoredPosition.Y - y1) * p);
+            RectTransform label = ProgressText.RectTransform;
+            label.AnchoredPosition = label.AnchoredPosition with { Y = y };
+        }
     }
 
-    public void SetProgressSmooth(float p) => m_targetProgress = p;
+    /// <summary>Tweens the drawn progress to <paramref name="p"/>; a full house is celebrated when it arrives.</summary>
+    public void SetProgressSmooth(float p) =>
+        Tweens.Value(m_progress, p, ProgressDura, SetProgress).SetTarget(this).OnComplete(OnProgressEnd);
 
     public void ShowPassPage()
     {
         PassPage?.SetActive(true);
-        Anim?.Play("ShowPassPage", 0, 0f);
+        Anim?.Play("ShowPassPage");
     }
 
     public void OnCollectCoin(int n)
@@ -71,6 +118,11 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
     }
 
     public void ClickNextLevel() => NextLevel();
+
+    /// <summary>The video button has no reward to give here.</summary>
+    public void ClickVideo()
+    {
+    }
 
     /// <summary>The success sequence has raised the profile's level: the next button may now pay and go on.</summary>
     public void LevelBooked() => m_canGoOn = true;
@@ -91,11 +143,18 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
         GamePlay.Instance?.NextLevel();
     }
 
+    /// <summary>For a template that goes on when the coins have landed: no coins are paid on this path.</summary>
+    public void CoinFlyEnd()
+    {
+        TouchMask?.SetActive(false);
+        GamePlay.Instance?.NextLevel();
+    }
+
     protected override void Start()
     {
         if (SuccText is not null && SuccTexts.Length > 0)
         {
-            SuccText.Content = SuccTexts[EngineRandom.Range(0, SuccTexts.Length)];
+            SuccText.Content = RandomTools.PickRandomOne(SuccTexts);
         }
 
         SetProgress(Game.User.HouseProgress.Value);
@@ -104,36 +163,21 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
         {
             CoinText.Content = "$0";
         }
+
+        TouchMask?.SetActive(false);
     }
 
-    protected override void Update()
+    /// <summary>A complete house: the "Full" flourish, the maze cleared away and the camera circling the house.</summary>
+    private void OnProgressEnd()
     {
-        if (m_shownProgress == m_targetProgress)
+        if (m_progress < 1f)
         {
             return;
         }
 
-        float step = Time.DeltaTime / ProgressSmoothDuration;
-        m_shownProgress = m_shownProgress < m_targetProgress
-            ? Math.Min(m_targetProgress, m_shownProgress + step)
-            : Math.Max(m_targetProgress, m_shownProgress - step);
-        DrawProgress(m_shownProgress);
-    }
-
-    private void DrawProgress(float p)
-    {
-        float clamped = Math.Clamp(p, 0f, 1f);
-        if (ProgressBar is not null)
-        {
-            ProgressBar.FillAmount = clamped;
-        }
-
-        int percent = (int)(clamped * 100f);
-        if (ProgressText is not null && percent != m_shownPercent)
-        {
-            // Formatted only when the whole percent changes, not every frame of the smooth fill.
-            ProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
-            m_shownPercent = percent;
-        }
+        Anim?.Play("Full", 2, 0f);
+        GamePlay? gp = GamePlay.Instance;
+        gp?.Level?.HideLevel();
+        gp?.Player?.camMover?.SetHouseRot();
     }
 }

@@ -119,25 +119,29 @@ public class SuccScreenTests
     }
 
     [Fact]
-    public void The_pass_page_waits_for_the_coins_in_flight_but_no_longer_than_three_seconds()
+    public void The_pass_page_waits_for_the_coins_in_flight_but_no_longer_than_three_seconds_after_the_build()
     {
         using var f = new GameFixture();
         f.BootToMain();
+        float before = Game.User.HouseProgress.Value;
         GamePlay.Instance!.GameSuccess();
         SuccScreen screen = SuccScreen.Instance!;
-        screen.CoinItemCount = 2;
 
-        f.Host.RunSeconds(1.2f + 2.9f);
+        // Two coins that never land keep the count up.
+        screen.CoinItemCount += 2;
+        Assert.True(f.Host.RunUntil(() => Game.User.HouseProgress.Value != before, 4f));
+        f.Host.RunSeconds(2.9f);
         Assert.False(screen.PassPage!.ActiveSelf);
         f.Host.RunSeconds(0.2f);
         Assert.True(screen.PassPage.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(0.999f, "99%")]
-    [InlineData(1f, "100%")]
-    [InlineData(1.4f, "100%")]
-    public void The_house_label_shows_whole_percents_truncated(float progress, string label)
+    [InlineData(0.999f, "99%", 0.999f)]
+    [InlineData(1f, "100%", 1f)]
+    [InlineData(1.4f, "100%", 1f)]
+    [InlineData(-0.2f, "0%", 0f)]
+    public void The_house_label_shows_whole_percents_truncated_and_climbs_the_bar(float progress, string label, float drawn)
     {
         using var f = new GameFixture();
         f.BootToMain();
@@ -147,6 +151,52 @@ public class SuccScreenTests
         screen.SetProgress(progress);
 
         Assert.Equal(label, screen.ProgressText!.Content);
+        Assert.Equal(drawn, screen.ProgressBar!.FillAmount, 4);
+        float y1 = screen.ProgressPos1!.AnchoredPosition.Y, y2 = screen.ProgressPos2!.AnchoredPosition.Y;
+        Assert.NotEqual(y1, y2);
+        Assert.Equal(y1 + ((y2 - y1) * drawn), screen.ProgressText.RectTransform.AnchoredPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0.999f, false)]
+    [InlineData(1f, true)]
+    [InlineData(1.3f, true)]
+    public void A_full_house_plays_Full_hides_the_maze_and_circles_the_camera_when_the_tween_ends(float progress, bool full)
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        GamePlay gp = GamePlay.Instance!;
+        Game.User.HouseProgress.Value = 0.5f;
+        SuccScreen screen = UIManager.Instance!.ShowSuccScreen();
+        f.Host.Step();
+
+        screen.SetProgressSmooth(progress);
+        f.Host.RunSeconds(0.25f);
+        Assert.False(screen.Anim!.GetCurrentStateInfo(2).IsName("Full"));
+        Assert.True(gp.Level!.Parts[0].GameObject.ActiveSelf);
+
+        f.Host.RunSeconds(0.1f);
+        Assert.Equal(Math.Min(progress, 1f), screen.Progress);
+        Assert.Equal(full, screen.Anim.GetCurrentStateInfo(2).IsName("Full"));
+        Assert.Equal(!full, gp.Level.Parts[0].GameObject.ActiveSelf);
+        Assert.Equal(full, gp.Player!.camMover!.IsCirclingHouse);
+    }
+
+    [Fact]
+    public void After_a_real_build_the_pass_page_shows_as_the_last_coin_lands()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        float before = Game.User.HouseProgress.Value;
+        GamePlay.Instance!.GameSuccess();
+        SuccScreen screen = SuccScreen.Instance!;
+        Assert.True(f.Host.RunUntil(() => Game.User.HouseProgress.Value != before, 4f));
+        Assert.True(screen.CoinItemCount > 0);
+
+        Assert.True(f.Host.RunUntil(() => screen.PassPage!.ActiveSelf, 2.9f));
+        Assert.Equal(0, screen.CoinItemCount);
+        Assert.Equal($"${SuccScreen.CoinsPerLevel * GamePlay.Instance.CurrentLevel}", screen.CoinText!.Content);
+        Assert.True(GamePlay.Instance.Level!.Final!.House!.Parts[0].GameObject.ActiveSelf);
     }
 
     [Fact]

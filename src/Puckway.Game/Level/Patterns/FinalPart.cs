@@ -42,9 +42,13 @@ public static class FinalPart
         });
     }
 
-    /// <summary>The final part: <paramref name="start"/> with the final line, <see cref="RoomCount"/> rooms at distances 1 to 8, then <paramref name="exit"/>.</summary>
-    public static PatternTemplate Create(PatternTemplate start, PatternTemplate room, PatternTemplate exit, FinalPatternColors theme)
+    /// <summary>
+    /// The final part: <paramref name="start"/> with the final line, <see cref="RoomCount"/> rooms
+    /// at distances 1 to 8, then <paramref name="exit"/>; its house spot builds <paramref name="houses"/> in turn.
+    /// </summary>
+    public static PatternTemplate Create(PatternTemplate start, PatternTemplate room, PatternTemplate exit, FinalPatternColors theme, Template[] houses)
     {
+        ArgumentNullException.ThrowIfNull(houses);
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(room);
         ArgumentNullException.ThrowIfNull(exit);
@@ -64,6 +68,7 @@ public static class FinalPart
             LdPattern part = root.AddComponent<LdPattern>();
             part.patternLength = length;
             FinalPattern final = root.AddComponent<FinalPattern>();
+            final.HousePrefabs = houses;
 
             float z = Add(root, start, 0f);
             FinalLine(root.Transform, start.Definition);

@@ -1,0 +1,208 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Puckway.Engine.Animating;
+using Puckway.Engine.Collision;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+using Puckway.Engine.Timing;
+using Puckway.Engine.Tweening;
+using Puckway.Game.Game;
+using Puckway.Game.Level;
+using Puckway.Game.UI;
+
+namespace Puckway.Game.Meta;
+
+/// <summary>
+/// A house built across levels, one part at a time. The parts are the children of
+/// <see cref="PartRoot"/> in sibling order (the finishing pieces excepted); a build drops the
+/// next parts in with a bounce and lets coins pop out of them toward the success screen.
+/// </summary>
+public sealed class House : Behaviour
+{
+    private const float DropTime = 0.3f;
+    private const float PartInterval = 0.1f;
+    private const float FinalsDelay = 0.2f;
+    private const float LightFxStep = 0.3f;
+
+    public Transform? PartRoot;
+
+    /// <summary>Finishing pieces under <see cref="PartRoot"/>, shown once every part is built.</summary>
+    public GameObject[] Finals = [];
+
+    /// <summary>The light effect of a build; its object is shown by <see cref="ShowLightFx"/>.</summary>
+    public Animation? HouseFxAnim;
+
+    private readonly List<Transform> m_parts = [];
+    private readonly List<Transform> m_unbuildParts = [];
+    private readonly List<Sequence> m_seqs = [];
+    private readonly float m_yOffset = 0.18f;
+
+    /// <summary>The building parts in build order.</summary>
+    public IReadOnlyList<Transform> Parts => m_parts;
+
+    /// <summary>The parts that were not built when the progress was shown, in build order.</summary>
+    public IReadOnlyList<Transform> UnbuildParts => m_unbuildParts;
+
+    /// <summary>Coin items a run spawns: 20 from 90 % of the level's pucks, 16 from 80 %, 12 from 70 %, else 10.</summary>
+    public static int CoinItemNum(int stack, int total)
+    {
+        // The same share as the house increase: an empty stack of an empty level passes no threshold.
+        float r = stack / (float)total;
+        return r >= 0.9f ? 20 : r >= 0.8f ? 16 : r >= 0.7f ? 12 : 10;
+    }
+
+    /// <summary>A point drawn uniformly inside the box.</summary>
+    public static Vector3 RandomPointInBounds(Bounds bounds) => new(
+        EngineRandom.Range(bounds.Min.X, bounds.Max.X),
+        EngineRandom.Range(bounds.Min.Y, bounds.Max.Y),
+        EngineRandom.Range(bounds.Min.Z, bounds.Max.Z));
+
+    /// <summary>Shows the first share <paramref name="p"/> of the parts and records the rest as unbuilt.</summary>
+    public void SetProgress(float p)
+    {
+        int built = (int)(m_parts.Count * p);
+        m_unbuildParts.Clear();
+        for (int i = 0; i < m_parts.Count; i++)
+        {
+            bool shown = i < built;
+            m_parts[i].GameObject.SetActive(shown);
+            if (!shown)
+            {
+                m_unbuildParts.Add(m_parts[i]);
+            }
+        }
+    }
+
+    public int GetCoinItemNum() => CoinItemNum(GamePlay.Instance?.Player?.Platforms.Count ?? 0, GamePlay.Instance?.Level?.TotalResultPuckNum ?? 0);
+
+    /// <summary>Builds the share <paramref name="p"/> of the house, the new parts paying out the level's coins.</summary>
+    public IEnumerator OnBuild(float p, SuccScreen? succScreen)
+    {
+        int ptnum = Math.Min((int)(p * m_parts.Count), m_unbuildParts.Count);
+        int reward = SuccScreen.CoinsPerLevel * (GamePlay.Instance?.CurrentLevel ?? 0);
+        int coins = GetCoinItemNum();
+        int pcoin = Math.Max(1, ptnum == 0 ? 0 : coins / ptnum);
+        int preward = Math.Max(1, reward / coins);
+        Invoke(nameof(ShowLightFx), Math.Max(1f, ptnum * 0.5f) * LightFxStep);
+
+        for (int i = 0; i < ptnum; i++)
+        {
+            Transform part = m_unbuildParts[i];
+            part.GameObject.SetActive(true);
+            float rest = part.LocalPosition.Y;
+            part.LocalPosition = part.LocalPosition with { Y = rest + m_yOffset };
+            Sequence seq = Tweens.Sequence().SetTarget(part);
+            m_seqs.Add(seq);
+            seq.Append(part.LocalMoveYTo(rest, DropTime));
+
+            if (coins > 0)
+            {
+                bool lastPart = i == ptnum - 1;
+                int items = lastPart ? coins : Math.Min(pcoin, coins);
+                coins -= items;
+                for (int k = 0; k < items; k++)
+                {
+                    int worth;
+                    if (lastPart && k == items - 1)
+                    {
+                        worth = Math.Max(0, reward);
+                    }
+                    else
+                    {
+                        worth = Math.Min(preward, reward);
+                        reward -= worth;
+                    }
+
+                    if (worth >= 1)
+                    {
+                        seq.AppendCallback(() => ShowCoin(part, worth, succScreen));
+                    }
+                }
+            }
+
+            seq.Append(part.LocalMoveYTo(rest + 0.05f, 0.2f));
+            seq.Append(part.LocalMoveYTo(rest, 0.2f));
+            seq.Append(part.LocalMoveYTo(rest + 0.02f, 0.1f));
+            seq.Append(part.LocalMoveYTo(rest, 0.1f));
+            if (i < ptnum - 1)
+            {
+                yield return new WaitSeconds(PartInterval);
+            }
+        }
+
+        yield return new WaitSeconds(FinalsDelay);
+        if (ptnum == m_unbuildParts.Count)
+        {
+            foreach (GameObject final in Finals)
+            {
+                final.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Shows the build's glow (called by name after a delay).</summary>
+    public void ShowLightFx() => HouseFxAnim?.GameObject.SetActive(true);
+
+    /// <summary>A money label and a flying coin worth <paramref name="reward"/> at a random point of <paramref name="part"/>.</summary>
+    public void ShowCoin(Transform part, int reward, SuccScreen? succScreen)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        Vector3 pos = GetPosInPart(part);
+        GamePlay? gp = GamePlay.Instance;
+        Transform? level = gp?.Level?.Transform;
+        if (gp?.MoneyPrefab is Template money
+            && Instantiate(money, pos, Quaternion.Identity, level).GetComponentInChildren<BlockText>() is BlockText text)
+        {
+            text.Content = string.Format(CultureInfo.InvariantCulture, "${0}", reward);
+        }
+
+        if (gp?.CoinPrefab is Template coin
+            && Instantiate(coin, pos, Quaternion.Identity, level).GetComponent<CoinItem>() is CoinItem item
+            && succScreen is not null)
+        {
+            item.Setup(succScreen, reward);
+        }
+    }
+
+    /// <summary>A random point inside the world box of the part's mesh (the part's own position when it has none).</summary>
+    public Vector3 GetPosInPart(Transform part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        MeshRenderer? renderer = part.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        return renderer is null ? part.Position : RandomPointInBounds(renderer.Bounds);
+    }
+
+    protected override void Awake()
+    {
+        m_parts.Clear();
+        m_unbuildParts.Clear();
+        if (PartRoot is not null)
+        {
+            for (int i = 0; i < PartRoot.ChildCount; i++)
+            {
+                Transform child = PartRoot.GetChild(i);
+                if (Array.IndexOf(Finals, child.GameObject) < 0)
+                {
+                    m_parts.Add(child);
+                }
+            }
+        }
+
+        foreach (GameObject final in Finals)
+        {
+            final.SetActive(false);
+        }
+    }
+
+    /// <summary>The bounces and their coins end with the house.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (Sequence seq in m_seqs)
+        {
+            seq.Kill();
+        }
+
+        m_seqs.Clear();
+    }
+}

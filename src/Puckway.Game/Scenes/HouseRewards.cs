@@ -1,0 +1,81 @@
+using System.Numerics;
+using Puckway.Engine.Animating;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+using Puckway.Framework.Animation;
+using Puckway.Game.Level;
+using Puckway.Game.Meta;
+using Puckway.Game.Player;
+
+namespace Puckway.Game.Scenes;
+
+/// <summary>What a house build hands out: the spinning gold coin that flies to the counter and the "$N" label that floats up where it appeared.</summary>
+public static class HouseRewards
+{
+    /// <summary>
+    /// The coin flies one unit in front of the camera (the canvas plane) at 0.006 to 0.013 of its
+    /// model's size; a model this wide then lands as big as the counter's icon.
+    /// </summary>
+    private const float ModelSize = 6.5f;
+
+    /// <summary>In the world the coin is 0.65 units across, the size it starts its flight at from the house camera.</summary>
+    private const float WorldScale = 0.65f / ModelSize;
+
+    // Unlit, so the coin reads as gold whichever way it has turned toward the light.
+    private static readonly Material s_gold = new(Color.FromHex("#E8A317"), "Coin gold") { Unlit = true };
+    private static readonly Material s_face = new(Color.FromHex("#FFD84A"), "Coin face") { Unlit = true };
+    private static readonly Material s_label = new(Color.FromHex("#FFD84A"), "Money label") { Unlit = true };
+
+    private static readonly AnimationClip s_spin = new("Spin", 0.9f, static (go, t) => go.Transform.LocalEulerAngles = new Vector3(0f, 360f * t, 0f), WrapMode.Loop);
+
+    private static readonly AnimationClip s_rise = new("Rise", 1f, static (go, t) =>
+    {
+        float up = 1f - ((1f - t) * (1f - t));
+        float size = t < 0.65f ? 1f : 1f - ((t - 0.65f) / 0.35f);
+        go.Transform.LocalPosition = new Vector3(0f, 0.3f + (1.1f * up), 0f);
+        go.Transform.LocalScale = new Vector3(Math.Max(size, 0.001f));
+    });
+
+    public static Template Coin { get; } = new("Coin", root =>
+    {
+        root.Transform.LocalScale = new Vector3(WorldScale);
+        var spin = new GameObject("Spin");
+        spin.Transform.SetParent(root.Transform, false);
+        spin.AddComponent<Animation>().Clip = s_spin;
+        Disc(spin.Transform, "Rim", ModelSize, 0.7f, s_gold);
+        Disc(spin.Transform, "Face", ModelSize * 0.74f, 0.9f, s_face);
+        root.AddComponent<CoinItem>();
+    });
+
+    public static Template Money { get; } = new("Money", root =>
+    {
+        var rise = new GameObject("Rise");
+        rise.Transform.SetParent(root.Transform, false);
+        rise.AddComponent<Animation>().Clip = s_rise;
+        var face = new GameObject("Face");
+        face.Transform.SetParent(rise.Transform, false);
+        face.AddComponent<FaceToCamera>();
+
+        // Block text lies on the floor; stood up, its top is up and its blocks stand toward the camera.
+        var text = new GameObject("Text");
+        text.Transform.SetParent(face.Transform, false);
+        text.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        BlockText label = text.AddComponent<BlockText>();
+        label.IsStatic = false;
+        label.BlockSize = 0.09f;
+        label.Material = s_label;
+        root.AddComponent<AutoDestroy>().delay = 1f;
+    });
+
+    private static void Disc(Transform parent, string name, float diameter, float thickness, Material material)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        go.Transform.LocalScale = new Vector3(diameter, thickness * 0.5f, diameter);
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Cylinder;
+        r.SharedMaterial = material;
+        r.CastShadows = false;
+    }
+}
