@@ -212,6 +212,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         EngineRandom.InitState(DateTime.Now.Millisecond);
         Game.User.Init();
         Game.LevelManager.Init();
+        Game.SkinManager.Init();
         LevelDatasA = LoadLevelTable();
     }
 
