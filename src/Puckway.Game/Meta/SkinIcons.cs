@@ -20,7 +20,10 @@ public sealed class SkinIcons : Behaviour
 
     private static readonly Vector3 s_spot = SkinStage.Origin + new Vector3(-40f, 0f, 0f);
 
-    private readonly Queue<(CarSkinInfo Row, RenderTexture Target)> m_shots = [];
+    /// <summary>The picture a shop slot shows for a locked skin: a gift box.</summary>
+    public const string LockedIcon = CarSkinInfo.IconFolder + "Locked";
+
+    private readonly Queue<(Template? Model, RenderTexture Target)> m_shots = [];
 
     /// <summary>Registers the icon and picture of every row and starts filling them; made once per run.</summary>
     public static SkinIcons Prepare(IReadOnlyList<CarSkinInfo> rows)
@@ -35,8 +38,12 @@ public sealed class SkinIcons : Behaviour
             var target = new RenderTexture(Size, Size, CarSkinInfo.IconFolder + row.Icon);
             Resources.Register(CarSkinInfo.IconFolder + row.Icon, new Sprite(row.Icon ?? string.Empty, target));
             Resources.Register(picture, new Sprite(picture[(picture.LastIndexOf('/') + 1)..], target));
-            icons.m_shots.Enqueue((row, target));
+            icons.m_shots.Enqueue((row.GetPrefab(), target));
         }
+
+        var locked = new RenderTexture(Size, Size, LockedIcon);
+        Resources.Register(LockedIcon, new Sprite("Locked", locked));
+        icons.m_shots.Enqueue((GiftBox.Template, locked));
 
         return icons;
     }
@@ -50,9 +57,9 @@ public sealed class SkinIcons : Behaviour
         var stand = new GameObject("IconStand") { Layer = SkinStage.Layer };
         stand.Transform.SetParent(Transform, false);
         stand.Transform.Position = s_spot;
-        while (m_shots.TryDequeue(out (CarSkinInfo Row, RenderTexture Target) shot))
+        while (m_shots.TryDequeue(out (Template? Model, RenderTexture Target) shot))
         {
-            GameObject? model = SkinStage.Show(shot.Row.GetPrefab(), stand.Transform);
+            GameObject? model = SkinStage.Show(shot.Model, stand.Transform);
             if (camera is null)
             {
                 camera = SkinStage.Camera("IconCamera", Transform, shot.Target);
