@@ -8,6 +8,8 @@ using Puckway.Engine.Timing;
 
 namespace Puckway.Game.Meta;
 
+using Game = GGame.Game;
+
 /// <summary>
 /// The skins' icons ("CarSkinIcon/ICON") and reward pictures ("Skin/PeopleSkinUI/SkinNN"):
 /// sprites over one render texture per skin, which a hidden camera fills from the skin's own
@@ -25,27 +27,25 @@ public sealed class SkinIcons : Behaviour
 
     private readonly Queue<(Template? Model, RenderTexture Target)> m_shots = [];
 
-    /// <summary>Registers the icon and picture of every row and starts filling them; made once per run.</summary>
-    public static SkinIcons Prepare(IReadOnlyList<CarSkinInfo> rows)
+    /// <summary>
+    /// Registers the icon and picture of every row of the catalogue, which the session controller
+    /// has loaded by now (it is made first), and the locked picture; the textures fill from the first frame on.
+    /// </summary>
+    protected override void Awake()
     {
-        ArgumentNullException.ThrowIfNull(rows);
-        var go = new GameObject("SkinIcons") { Layer = SkinStage.Layer };
-        DontDestroyOnLoad(go);
-        SkinIcons icons = go.AddComponent<SkinIcons>();
-        foreach (CarSkinInfo row in rows)
+        DontDestroyOnLoad(GameObject);
+        foreach (CarSkinInfo row in Game.SkinManager.SkinList)
         {
             string picture = string.Format(CultureInfo.InvariantCulture, PictureFormat, row.SkinId);
             var target = new RenderTexture(Size, Size, CarSkinInfo.IconFolder + row.Icon);
             Resources.Register(CarSkinInfo.IconFolder + row.Icon, new Sprite(row.Icon ?? string.Empty, target));
             Resources.Register(picture, new Sprite(picture[(picture.LastIndexOf('/') + 1)..], target));
-            icons.m_shots.Enqueue((row.GetPrefab(), target));
+            m_shots.Enqueue((row.GetPrefab(), target));
         }
 
         var locked = new RenderTexture(Size, Size, LockedIcon);
         Resources.Register(LockedIcon, new Sprite("Locked", locked));
-        icons.m_shots.Enqueue((GiftBox.Template, locked));
-
-        return icons;
+        m_shots.Enqueue((GiftBox.Template, locked));
     }
 
     protected override void Start() => StartRoutine(Shoot());

@@ -48,7 +48,7 @@ public static class MainScene
         gamePlay.Level = level;
         gamePlay.LevelBuilder = builder;
         gamePlay.FinalScenePrefab = LevelCatalogue.FinalScene;
-        SkinIcons.Prepare(GGame.Game.SkinManager.SkinList);
+        new GameObject("SkinIcons") { Layer = SkinStage.Layer }.AddComponent<SkinIcons>();
         UiScene.Build();
         AdsScene.Build();
     }
