@@ -9,12 +9,12 @@ namespace Puckway.Game.UI;
 
 /// <summary>
 /// The shop's layout: a header with the coins and the close button, the 3D preview, the page of
-/// nine skins between its arrows, the page dots and the buy buttons.
+/// nine skins between its arrows, the page dots and the buy buttons, all above the banner area.
 /// </summary>
 public static class ShopScreenTemplate
 {
-    public const float Cell = 150f;
-    public const float Step = 185f;
+    public const float Cell = 140f;
+    public const float Step = 160f;
 
     private static readonly Color s_panel = Color.FromHex("#D7F0FA");
     private static readonly Vector2 s_previewSize = new(640f, 340f);
@@ -54,7 +54,7 @@ public static class ShopScreenTemplate
         view.RaycastTarget = false;
         ShopPreview.Build(screen, view, s_previewSize);
 
-        RectTransform pageRoot = UiLook.Place("PageRoot", rect, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(3f * Step, 3f * Step));
+        RectTransform pageRoot = UiLook.Place("PageRoot", rect, new Vector2(0.5f, 0f), new Vector2(0f, 552f), new Vector2(3f * Step, 3f * Step));
         screen.PageRoot = pageRoot;
         screen.PagePrefab = PageTemplate;
         screen.BtnLastPage = Arrow("Last", rect, 0f, 45f, "<", screen.OnClickLastPage);
@@ -73,7 +73,7 @@ public static class ShopScreenTemplate
 
     private static Button Arrow(string name, RectTransform parent, float side, float x, string caption, Action onClick)
     {
-        RectTransform arrow = UiLook.Place(name, parent, new Vector2(side, 0f), new Vector2(x, 560f), new Vector2(64f, 130f));
+        RectTransform arrow = UiLook.Place(name, parent, new Vector2(side, 0f), new Vector2(x, 552f), new Vector2(64f, 130f));
         return Press(arrow, UiLook.Dark, caption, 56, onClick);
     }
 
@@ -96,13 +96,13 @@ public static class ShopScreenTemplate
 
     private static Image Dot(RectTransform parent, float x)
     {
-        RectTransform dot = UiLook.Place("Dot", parent, new Vector2(0.5f, 0f), new Vector2(x, 262f), new Vector2(24f, 24f));
+        RectTransform dot = UiLook.Place("Dot", parent, new Vector2(0.5f, 0f), new Vector2(x, 304f), new Vector2(24f, 24f));
         return UiLook.Fill(dot, UiLook.Dim);
     }
 
     private static void BuyButton(ShopScreen screen, RectTransform parent, int page, Action onClick)
     {
-        RectTransform buy = UiLook.Place(page == 0 ? "Buy100" : "Buy1000", parent, new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(420f, 110f));
+        RectTransform buy = UiLook.Place(page == 0 ? "Buy100" : "Buy1000", parent, new Vector2(0.5f, 0f), new Vector2(0f, 232f), new Vector2(420f, 100f));
         Button button = Press(buy, UiLook.Accent, "UNLOCK RANDOM", 28, onClick);
         var face = (RectTransform)buy.GetChild(0);
         ((RectTransform)face.GetChild(0)).AnchorMin = new Vector2(0f, 0.55f);

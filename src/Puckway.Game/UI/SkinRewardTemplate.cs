@@ -71,12 +71,12 @@ public static class SkinRewardTemplate
         RectTransform picture = UiLook.Place("Picture", card, top, new Vector2(0f, -390f), new Vector2(400f, 400f));
         Image icon = UiLook.Fill(picture, Color.White);
         icon.PreserveAspect = true;
-        RectTransform ribbon = UiLook.Place("NewSkin", card, top, new Vector2(0f, -620f), new Vector2(360f, 70f));
+        RectTransform ribbon = UiLook.Place("NewSkin", card, top, new Vector2(0f, -600f), new Vector2(360f, 66f));
         UiLook.Fill(ribbon, UiLook.Accent);
         UiLook.Label(UiLook.Stretch("Caption", ribbon), "NEW SKIN!", 44, Color.White, UiLook.Dark, 3f);
 
         SkinReward popup = root.AddComponent<SkinReward>();
-        RectTransform take = UiLook.Place("Take", card, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(440f, 120f));
+        RectTransform take = UiLook.Place("Take", card, new Vector2(0.5f, 0f), new Vector2(0f, 145f), new Vector2(440f, 110f));
         UiLook.Button(take, UiLook.Accent, Color.White, "GET IT (AD)", 50, popup.OnClickUse);
         RectTransform cancel = UiLook.Place("NoThanks", card, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(300f, 64f));
         UiLook.Button(cancel, UiLook.Cream, UiLook.Dark, "NO THANKS", 32, popup.OnClickCancel);
