@@ -1,6 +1,7 @@
 using Puckway.Desktop.Input;
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
+using Puckway.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Puckway.Engine.Rendering.Camera;
 
@@ -21,6 +22,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly UiRenderer m_ui;
     private readonly DesktopInput m_input = new();
     private readonly Action m_draw;
+    private readonly List<EngineCamera> m_targetCameras = [];
     private string? m_screenshotPath;
     private bool m_closed;
 
@@ -142,6 +144,17 @@ public sealed class DesktopWindow : IDisposable
 
     private void DrawFrame()
     {
+        // Cameras with a target texture first, so the screen's UI shows this frame's pictures.
+        RenderWorld.CollectTargetCameras(m_targetCameras);
+        for (int i = 0; i < m_targetCameras.Count; i++)
+        {
+            EngineCamera target = m_targetCameras[i];
+            Raylib.BeginTextureMode(m_textures.Target(target.TargetTexture!));
+            Raylib.ClearBackground(ColorConversion.ToRaylib(target.BackgroundColor));
+            m_scene.Draw(target);
+            Raylib.EndTextureMode();
+        }
+
         Raylib.BeginDrawing();
         EngineCamera? camera = EngineCamera.Main;
         Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.BackgroundColor ?? Engine.Core.Color.Black));

@@ -30,7 +30,7 @@ internal sealed class ParticleDrawer : IDisposable
         for (int s = 0; s < systems.Count; s++)
         {
             ParticleSystem system = systems[s];
-            if (system.ParticleCount == 0 || !system.GameObject.ActiveInHierarchy)
+            if (system.ParticleCount == 0 || !system.GameObject.ActiveInHierarchy || !camera.Sees(system.GameObject.Layer))
             {
                 continue;
             }

@@ -8,8 +8,9 @@ using RlMaterial = Raylib_cs.Material;
 namespace Puckway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's 3D world through the main camera: merged static geometry, then moving
-/// meshes one by one, then sprites and particles (blended, without writing depth).
+/// Draws the engine's 3D world through a camera, keeping to the layers it sees: merged static
+/// geometry, then moving meshes one by one, then sprites and particles (blended, without
+/// writing depth).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -45,8 +46,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_shader.SetFrame(RenderWorld.Sun);
 
         SetSurface(null);
-        m_static.Draw(view, m_material);
-        DrawDynamic(view);
+        m_static.Draw(view, m_material, camera.CullingMask);
+        DrawDynamic(camera, view);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -72,14 +73,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.MemFree(m_material.Maps);
     }
 
-    private void DrawDynamic(in ViewVolume view)
+    private void DrawDynamic(EngineCamera camera, in ViewVolume view)
     {
         DynamicDrawCount = 0;
         IReadOnlyList<MeshRenderer> renderers = RenderWorld.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (!r.IsActiveAndEnabled || r.Mesh is not EngineMesh mesh || mesh.VertexCount == 0 || StaticBatcher.Merges(r))
+            if (!r.IsActiveAndEnabled || r.Mesh is not EngineMesh mesh || mesh.VertexCount == 0 || StaticBatcher.Merges(r) || !camera.Sees(r.GameObject.Layer))
             {
                 continue;
             }

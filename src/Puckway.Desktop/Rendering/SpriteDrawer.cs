@@ -14,7 +14,7 @@ internal sealed class SpriteDrawer(TextureCache textures)
         for (int i = 0; i < sprites.Count; i++)
         {
             SpriteRenderer s = sprites[i];
-            if (!s.IsActiveAndEnabled || s.Sprite is not Sprite sprite)
+            if (!s.IsActiveAndEnabled || s.Sprite is not Sprite sprite || !camera.Sees(s.GameObject.Layer))
             {
                 continue;
             }

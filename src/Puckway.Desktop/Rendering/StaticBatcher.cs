@@ -105,11 +105,12 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    public void Draw(in ViewVolume view, RlMaterial material)
+    /// <summary>Draws the chunks in view that hold a layer of <paramref name="cullingMask"/>.</summary>
+    public void Draw(in ViewVolume view, RlMaterial material, int cullingMask)
     {
         foreach (StaticChunk chunk in m_chunks.Values)
         {
-            if (chunk.VertexCount > 0 && view.SeesBox(chunk.BoundsMin, chunk.BoundsMax))
+            if (chunk.VertexCount > 0 && (chunk.LayerMask & cullingMask) != 0 && view.SeesBox(chunk.BoundsMin, chunk.BoundsMax))
             {
                 chunk.Draw(material);
             }

@@ -22,6 +22,9 @@ internal sealed class StaticChunk : IDisposable
 
     public int VertexCount { get; private set; }
 
+    /// <summary>One bit for each layer a drawn member is on: cameras that see none of them skip the chunk.</summary>
+    public int LayerMask { get; private set; }
+
     public int PartCount => m_parts.Count;
 
     /// <summary>
@@ -36,6 +39,7 @@ internal sealed class StaticChunk : IDisposable
         BoundsMin = new Vector3(float.MaxValue);
         BoundsMax = new Vector3(float.MinValue);
         VertexCount = 0;
+        LayerMask = 0;
         for (int i = 0; i < Members.Count; i++)
         {
             if (Drawn(Members[i]) is EngineMesh mesh)
@@ -52,6 +56,7 @@ internal sealed class StaticChunk : IDisposable
                 continue;
             }
 
+            LayerMask |= 1 << r.GameObject.Layer;
             if (!data.Fits(mesh))
             {
                 Flush(data);

@@ -52,6 +52,10 @@ internal sealed class UiRenderer : IDisposable
                 {
                     DrawImage(image);
                 }
+                else if (g is RawImage raw)
+                {
+                    DrawRawImage(raw);
+                }
                 else if (g is Text text)
                 {
                     m_text.Draw(text);
@@ -100,6 +104,14 @@ internal sealed class UiRenderer : IDisposable
             }
 
             UiShapes.Quad(r, uv, texture, color);
+        }
+    }
+
+    private void DrawRawImage(RawImage raw)
+    {
+        if (raw.Texture is Engine.Rendering.Texture texture)
+        {
+            UiShapes.Quad(raw.RectTransform.Rect, UvRect.Of(texture, raw.UvRect), m_textures.Get(texture).Id, ColorConversion.ToRaylib(raw.DrawColor));
         }
     }
 

@@ -23,7 +23,7 @@ internal readonly struct ViewVolume
         m_position = camera.Transform.Position;
         m_toCamera = Quaternion.Inverse(camera.Transform.Rotation);
         m_tanY = MathF.Tan(camera.FieldOfView * 0.5f * EngineMath.Deg2Rad);
-        m_tanX = m_tanY * Camera.Aspect;
+        m_tanX = m_tanY * camera.ViewAspect;
         m_secX = MathF.Sqrt(1f + (m_tanX * m_tanX));
         m_secY = MathF.Sqrt(1f + (m_tanY * m_tanY));
         m_near = camera.NearClip;

@@ -69,7 +69,27 @@ public sealed class Camera : Behaviour
     /// <summary>Width over height of the screen.</summary>
     public static float Aspect => Screen.Width / (float)Screen.Height;
 
-    /// <summary>The enabled camera tagged <see cref="MainCameraTag"/>, else the first enabled camera, else null.</summary>
+    /// <summary>
+    /// Where this camera draws: null for the screen, or a texture the host fills before it draws
+    /// the screen (a preview or an icon studio). Such a camera is never <see cref="Main"/>.
+    /// </summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The layers this camera draws, one bit per layer; every layer by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Width over height of what this camera draws into: its target texture, else the screen.</summary>
+    public float ViewAspect => TargetTexture?.Aspect ?? Aspect;
+
+    /// <summary>Pixel size of what this camera draws into.</summary>
+    public float PixelWidth => TargetTexture?.Width ?? Screen.Width;
+
+    public float PixelHeight => TargetTexture?.Height ?? Screen.Height;
+
+    /// <summary>
+    /// The enabled camera drawing to the screen tagged <see cref="MainCameraTag"/>, else the first
+    /// enabled camera drawing to the screen, else null.
+    /// </summary>
     public static Camera? Main
     {
         get
@@ -79,7 +99,7 @@ public sealed class Camera : Behaviour
             for (int i = 0; i < cameras.Count; i++)
             {
                 Camera c = cameras[i];
-                if (!c.IsActiveAndEnabled)
+                if (!c.IsActiveAndEnabled || c.TargetTexture is not null)
                 {
                     continue;
                 }
@@ -102,7 +122,7 @@ public sealed class Camera : Behaviour
         Vector3 v = WorldToCamera(world);
         float tanHalf = TanHalfFov;
         return new Vector3(
-            0.5f + (0.5f * v.X / (v.Z * tanHalf * Aspect)),
+            0.5f + (0.5f * v.X / (v.Z * tanHalf * ViewAspect)),
             0.5f + (0.5f * v.Y / (v.Z * tanHalf)),
             v.Z);
     }
@@ -112,7 +132,7 @@ public sealed class Camera : Behaviour
     {
         float tanHalf = TanHalfFov;
         float z = viewport.Z;
-        var local = new Vector3(((viewport.X * 2f) - 1f) * tanHalf * Aspect * z, ((viewport.Y * 2f) - 1f) * tanHalf * z, z);
+        var local = new Vector3(((viewport.X * 2f) - 1f) * tanHalf * ViewAspect * z, ((viewport.Y * 2f) - 1f) * tanHalf * z, z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
@@ -120,21 +140,24 @@ public sealed class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         Vector3 vp = WorldToViewportPoint(world);
-        return new Vector3(vp.X * Screen.Width, vp.Y * Screen.Height, vp.Z);
+        return new Vector3(vp.X * PixelWidth, vp.Y * PixelHeight, vp.Z);
     }
 
     /// <summary>The world point at a screen point whose Z is the distance along the view.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) =>
-        ViewportToWorldPoint(new Vector3(screen.X / Screen.Width, screen.Y / Screen.Height, screen.Z));
+        ViewportToWorldPoint(new Vector3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
 
     /// <summary>The ray from the near plane through a screen point, away from the camera.</summary>
-    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / Screen.Width, screen.Y / Screen.Height));
+    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / PixelWidth, screen.Y / PixelHeight));
 
     public Ray ViewportPointToRay(Vector2 viewport)
     {
         Vector3 near = ViewportToWorldPoint(new Vector3(viewport, m_nearClip));
         return new Ray(near, near - Transform.Position);
     }
+
+    /// <summary>Whether this camera draws objects on <paramref name="layer"/>.</summary>
+    public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>A world point in the camera's own axes: X right, Y up, Z along the view.</summary>
     public Vector3 WorldToCamera(Vector3 world) =>

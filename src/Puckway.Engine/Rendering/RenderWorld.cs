@@ -22,6 +22,33 @@ public static class RenderWorld
 
     public static IReadOnlyList<ParticleSystem> ParticleSystems => Rendering.ParticleSystems.All;
 
+    /// <summary>
+    /// Fills <paramref name="results"/> with the enabled cameras that draw into a texture, lowest
+    /// depth first (ties keep their creation order); the host fills their textures before the screen.
+    /// </summary>
+    public static void CollectTargetCameras(List<Camera> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        for (int i = 0; i < s_cameras.Count; i++)
+        {
+            Camera c = s_cameras[i];
+            if (!c.IsActiveAndEnabled || c.TargetTexture is null)
+            {
+                continue;
+            }
+
+            // Insertion keeps equal depths in creation order and allocates nothing.
+            int at = results.Count;
+            while (at > 0 && results[at - 1].Depth > c.Depth)
+            {
+                at--;
+            }
+
+            results.Insert(at, c);
+        }
+    }
+
     /// <summary>The first enabled directional light on an active object, or null.</summary>
     public static Light? Sun
     {

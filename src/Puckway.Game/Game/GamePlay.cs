@@ -212,6 +212,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         EngineRandom.InitState(RunSeed.Draw());
         Game.User.Init();
         Game.LevelManager.Init();
+        Game.SkinManager.Init();
         LevelDatasA = LoadLevelTable();
     }
 

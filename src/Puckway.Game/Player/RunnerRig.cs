@@ -10,6 +10,9 @@ namespace Puckway.Game.Player;
 public sealed class RunnerRig : Behaviour
 {
     public Transform? Body;
+
+    /// <summary>The skin's body proportions; the poses squash and stretch around them.</summary>
+    public Vector3 BodyScale = Vector3.One;
     public Transform? Head;
     public Transform? ArmLeft;
     public Transform? ArmRight;
@@ -58,7 +61,7 @@ public sealed class RunnerRig : Behaviour
         }
 
         Body.LocalPosition = new Vector3(0f, 0.55f + bodyY, 0f);
-        Body.LocalScale = new Vector3(1f / MathF.Sqrt(squash), squash, 1f / MathF.Sqrt(squash));
+        Body.LocalScale = BodyScale * new Vector3(1f / MathF.Sqrt(squash), squash, 1f / MathF.Sqrt(squash));
         Body.LocalRotation = EngineMath.Euler(lean, 0f, 0f);
         ArmLeft.LocalRotation = EngineMath.Euler(armSwing, 0f, armRaise);
         ArmRight.LocalRotation = EngineMath.Euler(-armSwing, 0f, -armRaise);

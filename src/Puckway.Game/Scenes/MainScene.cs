@@ -5,6 +5,7 @@ using Puckway.Game.Analytics;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
 using Puckway.Game.Level.Patterns;
+using Puckway.Game.Meta;
 using Puckway.Game.Services;
 
 namespace Puckway.Game.Scenes;
@@ -14,10 +15,13 @@ public static class MainScene
 {
     public static void Build()
     {
+        SkinStage.DefineLayer();
+        SkinModels.Register();
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.BackgroundColor = Color.FromHex("#BFE6F5");
+        camera.CullingMask = SkinStage.WithoutStage;
         Effects.AddSun();
 
         new GameObject("GAWrapper").AddComponent<GAWrapper>();
@@ -46,6 +50,7 @@ public static class MainScene
         gamePlay.Level = level;
         gamePlay.LevelBuilder = builder;
         gamePlay.FinalScenePrefab = LevelCatalogue.FinalScene;
+        new GameObject("SkinIcons") { Layer = SkinStage.Layer }.AddComponent<SkinIcons>();
         UiScene.Build();
         AdsScene.Build();
     }

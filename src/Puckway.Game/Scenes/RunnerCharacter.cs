@@ -16,38 +16,61 @@ public static class RunnerCharacter
     /// <summary>The figure is modelled about one unit tall; this fits it to a cell.</summary>
     private const float Scale = 0.62f;
 
-    private static readonly Material s_suit = new(Color.FromHex("#FF7A2F"), "runner suit");
-    private static readonly Material s_skin = new(Color.FromHex("#FFD9B8"), "runner skin");
-    private static readonly Material s_trousers = new(Color.FromHex("#3A4E8C"), "runner trousers");
+    private static readonly Vector3 s_head = new(0.95f, 1.35f, 1.05f);
     private static readonly Material s_eyes = new(Color.FromHex("#1E1E28"), "runner eyes");
-    private static readonly Material s_cap = new(Color.FromHex("#E8384F"), "runner cap");
+    private static readonly Material s_light = new(Color.FromHex("#FFFFFF"), "runner light");
 
-    /// <summary>Builds the character under <paramref name="parent"/>; returns its animator.</summary>
-    public static Animator Build(Transform parent)
+    /// <summary>Builds the character wearing <paramref name="look"/> under <paramref name="parent"/>; returns its animator.</summary>
+    public static Animator Build(Transform parent, SkinLook look)
     {
+        ArgumentNullException.ThrowIfNull(look);
+        var suit = new Material(look.Suit, look.Name + " suit");
+        var skin = new Material(look.Skin, look.Name + " skin");
+        var legs = new Material(look.Legs, look.Name + " legs");
+        var trim = new Material(look.Trim, look.Name + " trim");
         var root = new GameObject("Character");
         root.Transform.SetParent(parent, false);
         root.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
         RunnerRig rig = root.AddComponent<RunnerRig>();
+        rig.BodyScale = look.BodyScale;
 
-        Transform body = Part("Body", root.Transform, PrimitiveType.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.46f, 0.3f, 0.4f), s_suit);
-        Transform head = Part("Head", body, PrimitiveType.Sphere, new Vector3(0f, 1.25f, 0f), new Vector3(0.95f, 1.35f, 1.05f), s_skin);
+        Transform body = Part("Body", root.Transform, PrimitiveType.Capsule, new Vector3(0f, 0.55f, 0f), look.BodyScale, suit);
+        // The head keeps its shape whatever the body's proportions.
+        Transform head = Part("Head", body, PrimitiveType.Sphere, new Vector3(0f, 1.25f, 0f), s_head * look.HeadSize / look.BodyScale, skin);
         Part("Eye L", head, PrimitiveType.Sphere, new Vector3(-0.17f, 0.08f, 0.45f), new Vector3(0.14f, 0.16f, 0.1f), s_eyes);
         Part("Eye R", head, PrimitiveType.Sphere, new Vector3(0.17f, 0.08f, 0.45f), new Vector3(0.14f, 0.16f, 0.1f), s_eyes);
-        Part("Cap", head, PrimitiveType.Cylinder, new Vector3(0f, 0.38f, 0f), new Vector3(0.9f, 0.12f, 0.9f), s_cap);
-        Part("Peak", head, PrimitiveType.Cube, new Vector3(0f, 0.3f, 0.42f), new Vector3(0.6f, 0.06f, 0.35f), s_cap);
+        Wear("Hat", head, body, look.Hat, new Material(look.HatColor, look.Name + " hat"), trim);
+        Wear("Accessory", head, body, look.Accessory, new Material(look.AccessoryColor, look.Name + " accessory"), trim);
 
         rig.Body = body;
         rig.Head = head;
-        rig.ArmLeft = Limb("Arm L", body, new Vector3(-0.55f, 0.45f, 0f), new Vector3(0.22f, 0.32f, 0.22f), s_suit, s_skin);
-        rig.ArmRight = Limb("Arm R", body, new Vector3(0.55f, 0.45f, 0f), new Vector3(0.22f, 0.32f, 0.22f), s_suit, s_skin);
-        rig.LegLeft = Limb("Leg L", root.Transform, new Vector3(-0.1f, 0.36f, 0f), new Vector3(0.13f, 0.17f, 0.13f), s_trousers, s_trousers);
-        rig.LegRight = Limb("Leg R", root.Transform, new Vector3(0.1f, 0.36f, 0f), new Vector3(0.13f, 0.17f, 0.13f), s_trousers, s_trousers);
+        rig.ArmLeft = Limb("Arm L", body, new Vector3(-0.55f, 0.45f, 0f), new Vector3(0.22f, 0.32f, 0.22f), suit, skin);
+        rig.ArmRight = Limb("Arm R", body, new Vector3(0.55f, 0.45f, 0f), new Vector3(0.22f, 0.32f, 0.22f), suit, skin);
+        rig.LegLeft = Limb("Leg L", root.Transform, new Vector3(-0.1f, 0.36f, 0f), new Vector3(0.13f, 0.17f, 0.13f), legs, legs);
+        rig.LegRight = Limb("Leg R", root.Transform, new Vector3(0.1f, 0.36f, 0f), new Vector3(0.13f, 0.17f, 0.13f), legs, legs);
         rig.PoseIdle(0f);
 
         Animator animator = root.AddComponent<Animator>();
         animator.Controller = Controller;
         return animator;
+    }
+
+    /// <summary>The parts of a hat or an accessory, each on the head or the body.</summary>
+    private static void Wear(string name, Transform head, Transform body, IReadOnlyList<SkinPart> parts, Material item, Material trim)
+    {
+        for (int i = 0; i < parts.Count; i++)
+        {
+            SkinPart p = parts[i];
+            Material paint = p.Paint switch
+            {
+                SkinPaint.Trim => trim,
+                SkinPaint.Dark => s_eyes,
+                SkinPaint.Light => s_light,
+                _ => item,
+            };
+            Transform part = Part(name, p.OnHead ? head : body, p.Shape, p.Position, p.Scale, paint);
+            part.LocalEulerAngles = p.Euler;
+        }
     }
 
     /// <summary>The character's controller, built once; the drop state carries <see cref="RunDropAnim"/>.</summary>

@@ -46,7 +46,10 @@ public static class RunnerSetup
         var character = new GameObject("CharacterParent");
         character.Transform.SetParent(runner.Transform, false);
         character.AddComponent<CharacterParent_FollowStack>().objectToFollow = top.Transform;
-        player.animatorHero = RunnerCharacter.Build(character.Transform);
+        RunnerSkin skin = runner.AddComponent<RunnerSkin>();
+        skin.player = player;
+        skin.characterParent = character.Transform;
+        skin.platformMaterial = s_platform;
 
         var middle = new GameObject("FollowStackMiddle");
         middle.Transform.SetParent(runner.Transform, false);
@@ -60,7 +63,7 @@ public static class RunnerSetup
         return player;
     }
 
-    /// <summary>A stack platform: a flat round tile in the runner's colour.</summary>
+    /// <summary>A stack platform: a flat round tile in the colour of the runner's skin.</summary>
     public static Template PlatformTemplate { get; } = new("Platform", root =>
     {
         var disc = new GameObject("Disc");

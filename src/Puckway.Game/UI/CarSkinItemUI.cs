@@ -1,0 +1,59 @@
+using Puckway.Engine.Animating;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+using Puckway.Engine.UI;
+using Puckway.Game.Meta;
+
+namespace Puckway.Game.UI;
+
+using Game = GGame.Game;
+
+/// <summary>One skin slot of a shop page: its icon (or the locked picture), the selection frame, the roulette's highlight and the unlock effect.</summary>
+public sealed class CarSkinItemUI : Behaviour
+{
+    public Image? Icon;
+    public Sprite? UnlockSprite;
+    public GameObject? BgSelect;
+    public GameObject? BgRandoming;
+    public Animator? Anim;
+
+    /// <summary>The catalogue row shown.</summary>
+    public CarSkinInfo? Data;
+
+    public Action<CarSkinItemUI>? onClick;
+
+    public void Setup(CarSkinInfo data)
+    {
+        Data = data;
+        RefreshIcon();
+        SetSelect(Game.SkinManager.CurrentSkinId.Value == data.SkinId);
+        SetRandoming(false);
+    }
+
+    public void RefreshIcon()
+    {
+        if (Icon is not null && Data is not null)
+        {
+            Icon.Sprite = Data.IsUnlock ? Data.GetIconprite() : UnlockSprite;
+        }
+    }
+
+    public void SetSelect(bool sel) => BgSelect?.SetActive(sel);
+
+    public void SetRandoming(bool b) => BgRandoming?.SetActive(b);
+
+    public void PlayunlockAnim()
+    {
+        if (Anim is null)
+        {
+            return;
+        }
+
+        Anim.GameObject.SetActive(true);
+        Anim.Play("Play", 0, 0f);
+    }
+
+    public void OnClick() => onClick?.Invoke(this);
+
+    protected override void Start() => Anim?.GameObject.SetActive(false);
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Puckway.Engine.Animating;
+using Puckway.Engine.Core;
+using Puckway.Engine.Rendering;
+using Puckway.Engine.Storage;
+using Puckway.Engine.UI;
+using Puckway.Game.Meta;
+
+namespace Puckway.Game.UI;
+
+/// <summary>
+/// A shop slot: the roulette's glow and the selection frame behind a white card, the icon on
+/// it, and a burst of light that plays when the slot's skin is unlocked.
+/// </summary>
+public static class CarSkinItemUITemplate
+{
+    private static AnimatorController? s_burst;
+
+    /// <summary>"Play": rays spin out and grow while fading, over 0.7 s.</summary>
+    private static AnimatorController Burst => s_burst ??= MakeBurst();
+
+    /// <summary>Fills the slot <paramref name="slot"/> with the widget's parts.</summary>
+    public static void Fill(RectTransform slot)
+    {
+        CarSkinItemUI item = slot.GameObject.AddComponent<CarSkinItemUI>();
+        RectTransform glow = UiLook.Stretch("BgRandoming", slot);
+        glow.SizeDelta = new Vector2(34f, 34f);
+        UiLook.Fill(glow, UiLook.Gold);
+        RectTransform frame = UiLook.Stretch("BgSelect", slot);
+        frame.SizeDelta = new Vector2(16f, 16f);
+        UiLook.Fill(frame, UiLook.Accent);
+
+        RectTransform card = UiLook.Stretch("Card", slot);
+        Image face = UiLook.Fill(card, Color.White, raycast: true);
+        Button button = card.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(item.OnClick);
+        RectTransform iconRect = UiLook.Stretch("Icon", card);
+        iconRect.SizeDelta = new Vector2(-10f, -10f);
+        Image icon = UiLook.Fill(iconRect, Color.White);
+        icon.PreserveAspect = true;
+
+        RectTransform burst = UiLook.Stretch("UnlockFx", slot);
+        burst.SizeDelta = new Vector2(40f, 40f);
+        for (int i = 0; i < 4; i++)
+        {
+            RectTransform ray = UiLook.Stretch("Ray", burst);
+            ray.SizeDelta = new Vector2(-150f, 60f);
+            ray.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
+            UiLook.Fill(ray, UiLook.Gold.WithAlpha(0.85f));
+        }
+
+        burst.GameObject.AddComponent<CanvasGroup>();
+        Animator anim = burst.GameObject.AddComponent<Animator>();
+        anim.Controller = Burst;
+
+        item.Icon = icon;
+        item.UnlockSprite = Resources.Load<Sprite>(SkinIcons.LockedIcon);
+        item.BgSelect = frame.GameObject;
+        item.BgRandoming = glow.GameObject;
+        item.Anim = anim;
+    }
+
+    private static AnimatorController MakeBurst()
+    {
+        var controller = new AnimatorController("SkinUnlock");
+        controller.Layers[0].AddState("Idle", new AnimationClip("Idle", 0.1f, static (_, _) => { }));
+        controller.Layers[0].AddState("Play", new AnimationClip("Play", 0.7f, static (go, t) =>
+        {
+            float s = 0.5f + (1.1f * t);
+            go.Transform.LocalScale = new Vector3(s, s, 1f);
+            go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f * t);
+            if (go.GetComponent<CanvasGroup>() is CanvasGroup group)
+            {
+                group.Alpha = 1f - (t * t);
+            }
+        }));
+        return controller;
+    }
+}
