@@ -206,6 +206,18 @@ public sealed class Autoplayer : Behaviour
             m_nextPress = Time.Now + PressPause;
         }
 
+        if (UIManager.Instance?.Popup?.GetComponentInChildren<SkinReward>() is SkinReward reward)
+        {
+            // Autoplay keeps the runner as it is: it declines the offered skin once it may.
+            if (reward.BtnCancel is GameObject decline && decline.ActiveInHierarchy && Time.Now >= m_nextPress)
+            {
+                m_nextPress = Time.Now + PressPause;
+                Press((RectTransform)decline.Transform);
+            }
+
+            return;
+        }
+
         if (SuccScreen.Instance is SuccScreen succ && succ.PassPage is GameObject page && page.ActiveInHierarchy
             && Game.User.LevelNum > gp.CurrentLevel && Time.Now >= m_nextPress)
         {

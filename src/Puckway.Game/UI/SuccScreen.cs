@@ -18,6 +18,9 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
 {
     public const int CoinsPerLevel = 20;
 
+    /// <summary>Passed levels between two skin reward offers.</summary>
+    public const int SkinRewardEvery = 4;
+
     public Text? SuccText;
     public string[] SuccTexts = [];
 
@@ -140,8 +143,20 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
 
         m_canGoOn = false;
         Game.User.Coins.Value += m_baseCoin;
+        int passed = GamePlay.Instance?.CurrentLevel ?? 0;
+        if (OffersSkin(passed) && UIManager.Instance is UIManager ui)
+        {
+            // The popup starts the next level when it closes, whichever button closes it.
+            ui.ShowSkinReward().Setup(Game.SkinManager.GetRandVideoRewardSkin().SkinId);
+            return;
+        }
+
         GamePlay.Instance?.NextLevel();
     }
+
+    /// <summary>Every fourth passed level offers a skin for a video, while one is still locked.</summary>
+    public static bool OffersSkin(int passedLevel) =>
+        passedLevel > 0 && passedLevel % SkinRewardEvery == 0 && Game.SkinManager.HasVideoRewardSkin();
 
     /// <summary>For a template that goes on when the coins have landed: no coins are paid on this path.</summary>
     public void CoinFlyEnd()

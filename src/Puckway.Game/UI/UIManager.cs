@@ -33,7 +33,6 @@ public sealed class UIManager : Behaviour
     public Template? SettingScreenPrefab;
 
     /// <summary>The shop; until one is registered the shop button only logs.</summary>
-    public Template? ShopScreenPrefab;
 
     public void SetScore(int score) => GameScreen?.SetScore(score);
 
@@ -104,16 +103,18 @@ public sealed class UIManager : Behaviour
     public void ShowSettingScreen() =>
         _ = Instantiate(SettingScreenPrefab ?? throw new InvalidOperationException("UIManager has no settings screen template (SettingScreenPrefab)"), Top);
 
-    /// <summary>Opens the shop in <see cref="Popup"/> once a shop template is registered.</summary>
+    /// <summary>A new skin reward popup in <see cref="Popup"/>; the caller passes the offered skin to its <see cref="SkinReward.Setup"/>.</summary>
+    public SkinReward ShowSkinReward() =>
+        Instantiate(SkinRewardTemplate.Template, Popup).GetComponent<SkinReward>()
+            ?? throw new InvalidOperationException("the skin reward template makes no SkinReward");
+
+    /// <summary>Opens the shop in <see cref="Popup"/>, unless it is open already; its close button closes it.</summary>
     public void ShowShop()
     {
-        if (ShopScreenPrefab is null)
+        if (Popup is not null && Popup.GetComponentInChildren<ShopScreen>() is null)
         {
-            Log.Info("ShowShop: no shop screen in this build yet");
-            return;
+            _ = ShopScreen.Open(Popup);
         }
-
-        _ = Instantiate(ShopScreenPrefab, Popup);
     }
 
     /// <summary>The open success screen, or a new one in <see cref="Popup"/>.</summary>

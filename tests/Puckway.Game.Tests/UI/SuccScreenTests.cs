@@ -212,4 +212,44 @@ public class SuccScreenTests
 
         Assert.Equal("$20", screen.CoinText!.Content);
     }
+
+    [Theory]
+    [InlineData(4, false, true)]
+    [InlineData(3, false, false)]
+    [InlineData(8, true, false)]
+    public void Every_fourth_level_the_next_button_pays_and_then_offers_a_locked_skin_whose_popup_starts_the_next_level(int level, bool allUnlocked, bool offered)
+    {
+        using var f = new GameFixture();
+        SuccScreen screen = WinUpToPassPage(f, level, allowInterstitial: false);
+        if (allUnlocked)
+        {
+            foreach (Puckway.Game.Meta.CarSkinInfo skin in Game.SkinManager.SkinList)
+            {
+                Game.SkinManager.UnlockSkin(skin.SkinId);
+            }
+        }
+
+        f.Host.RunSeconds(1.3f);
+        int coins = Game.User.Coins.Value;
+        f.Host.Click(NextButton(screen));
+        f.Host.Step();
+
+        Assert.Equal(coins + (20 * level), Game.User.Coins.Value);
+        SkinReward? popup = UIManager.Instance!.Popup!.GetComponentInChildren<SkinReward>();
+        Assert.Equal(offered, popup is not null);
+        if (popup is null)
+        {
+            Assert.Equal(level + 1, GamePlay.Instance!.CurrentLevel);
+            return;
+        }
+
+        Assert.False(Game.SkinManager.GetSkinInfo(popup.SkinId)!.IsUnlock);
+        Assert.Equal(level, GamePlay.Instance!.CurrentLevel);
+        f.Host.RunSeconds(2.1f);
+        f.Host.Click((RectTransform)popup.BtnCancel!.Transform);
+        f.Host.Step();
+        Assert.Equal(level + 1, GamePlay.Instance.CurrentLevel);
+        Assert.Equal(GameState.Gaming, GamePlay.Instance.GameState);
+        Assert.Equal(coins + (20 * level), Game.User.Coins.Value);
+    }
 }

@@ -72,21 +72,26 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void The_revive_step_shows_nothing_and_the_shop_button_only_logs_until_a_shop_is_registered()
+    public void The_revive_step_shows_nothing_and_the_shop_button_opens_one_shop_that_its_close_button_closes()
     {
         using var f = new GameFixture();
         f.BootToMain();
         UIManager ui = UIManager.Instance!;
 
         ui.ShowReviveUI();
-        f.Host.Click((Engine.UI.RectTransform)ui.GameScreen!.Transform.Find("Shop/Face")!);
         Assert.Equal(0, ui.Popup!.ChildCount);
-        Assert.Contains("Info: ShowShop: no shop screen in this build yet", f.Lines);
-        Assert.Contains("homepage:shop", f.Designs());
-
-        ui.ShopScreenPrefab = new Template("Shop", static _ => { });
+        var shopButton = (Engine.UI.RectTransform)ui.GameScreen!.Transform.Find("Shop/Face")!;
+        f.Host.Click(shopButton);
         ui.ShowShop();
-        Assert.Equal("Shop", ui.Popup.GetChild(0).GameObject.Name);
+        f.Host.Step();
+
+        var shops = new List<ShopScreen>();
+        ui.Popup.GetComponentsInChildren(shops);
+        ShopScreen shop = Assert.Single(shops);
+        Assert.Contains("homepage:shop", f.Designs());
+        shop.OnClickClose();
+        f.Host.Step();
+        Assert.Null(ui.Popup.GetComponentInChildren<ShopScreen>());
     }
 
     [Fact]
