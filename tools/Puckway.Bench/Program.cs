@@ -9,6 +9,17 @@ const float FrameTime = 1f / 60f;
 const int WarmupFrames = 3000;
 const double MinWarmupSeconds = 1.0;
 
+if (args.Length == 1 && args[0] == "--game-probe")
+{
+    using var probe = new AllocProbe();
+    probe.On = true;
+    GameFigures g = GameBench.Run(30);
+    probe.On = false;
+    foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(40)) Console.Out.WriteLine($"{kv.Value,5} {kv.Key}");
+    Console.Out.WriteLine(g);
+    return 0;
+}
+
 int frames = 2000;
 bool json = false;
 bool desktop = true;

@@ -97,7 +97,7 @@ public static class SuccScreenTemplate
         return 1f + (u * u * (((s + 1f) * u) + s));
     }
 
-    private const float RibbonY = -150f;
+    private const float RibbonY = -205f;
     private const float PassPageY = 230f;
 
     private static void Build(GameObject root)
@@ -107,7 +107,7 @@ public static class SuccScreenTemplate
 
         // Takes the touches meant for the game below, without hiding the house.
         UiLook.Fill(UiLook.Stretch("Backdrop", rect), new Color(0f, 0f, 0f, 0f), raycast: true);
-        RectTransform shade = UiLook.Place("Shade", rect, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(720f, 380f));
+        RectTransform shade = UiLook.Place("Shade", rect, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(720f, 440f));
         UiLook.Fill(shade, Sky);
 
         var top = new Vector2(0.5f, 1f);
@@ -116,7 +116,7 @@ public static class SuccScreenTemplate
         UiLook.Fill(UiLook.Stretch("Face", ribbon), UiLook.Accent);
         Text praise = UiLook.Label(UiLook.Stretch("Praise", ribbon), Praise[0], 66, Color.White, UiLook.Dark, 4f);
 
-        RectTransform coins = UiLook.Place("Coins", rect, top, new Vector2(0f, -290f), new Vector2(300f, 90f));
+        RectTransform coins = UiLook.Place("Coins", rect, top, new Vector2(0f, -345f), new Vector2(300f, 90f));
         UiLook.Fill(UiLook.Stretch("Edge", coins), UiLook.Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
         UiLook.Fill(UiLook.Stretch("Face", coins), UiLook.Cream);
         RectTransform icon = UiLook.Place("Icon", coins, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(96f, 96f));
