@@ -1,9 +1,12 @@
 using System.Numerics;
+using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.UI;
 using Puckway.Game.UI;
 
 namespace Puckway.Game.Scenes;
+
+using Game = GGame.Game;
 
 /// <summary>The game's UI layer: the touch surface, the HUD, the home screen, the coin counter, the guide and the popup containers.</summary>
 public static class UiScene
@@ -56,6 +59,37 @@ public static class UiScene
         RectTransform num = UiLook.Place("Num", rect, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(CoinUI.BaseWidth, 72f));
         CoinUI coins = rect.GameObject.AddComponent<CoinUI>();
         coins.CoinNum = UiLook.Label(num, "0", 38, UiLook.Dark, Color.White, 0f);
+        coins.Icon = Clip(icon.GameObject, CoinSpin);
+        coins.Num = Clip(num.GameObject, NumberPop);
+
+        // The counter's binding: every change of the coins spins the icon and pops the number.
+        Game.User.Coins.onChanged += _ =>
+        {
+            if (EngineObject.Exists(coins))
+            {
+                coins.PlayIconAnim();
+                coins.PlayNumAnim();
+            }
+        };
         return coins;
+    }
+
+    /// <summary>A turn about the vertical axis, squeezing the disc to its edge and back.</summary>
+    private static readonly AnimationClip CoinSpin = new("CoinSpin", 0.5f, static (go, t) =>
+        go.Transform.LocalScale = new Vector3(MathF.Cos(t * MathF.Tau), 1f, 1f));
+
+    /// <summary>Swells past full size and settles.</summary>
+    private static readonly AnimationClip NumberPop = new("NumberPop", 0.3f, static (go, t) =>
+    {
+        float s = 1f + (0.3f * MathF.Sin(t * MathF.PI));
+        go.Transform.LocalScale = new Vector3(s, s, 1f);
+    });
+
+    private static Animation Clip(GameObject go, AnimationClip clip)
+    {
+        Animation anim = go.AddComponent<Animation>();
+        anim.PlayAutomatically = false;
+        anim.Clip = clip;
+        return anim;
     }
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.UI;
+using Puckway.Framework.Utilities;
 
 namespace Puckway.Game.UI;
 
@@ -14,6 +16,20 @@ public sealed class CoinUI : Behaviour
     public const float DigitWidth = 20f;
 
     public Text? CoinNum;
+
+    /// <summary>The coin icon's own animation, for the scene to play when coins come in.</summary>
+    public Animation? Icon;
+
+    /// <summary>The number's own animation, for the scene to play when the count changes.</summary>
+    public Animation? Num;
+
+    public void PlayIconAnim() => Icon?.PlayFromStart();
+
+    public void StopIconAnim() => Stop(Icon);
+
+    public void PlayNumAnim() => Num?.PlayFromStart();
+
+    public void StopNumAnim() => Stop(Num);
 
     public void SetNum(int num)
     {
@@ -32,6 +48,21 @@ public sealed class CoinUI : Behaviour
     {
         SetNum(Game.User.Coins.Value);
         Game.User.Coins.onChanged += SetNum;
+        StopIconAnim();
+    }
+
+    /// <summary>Back to the first pose, stopped and switched off until it is played again.</summary>
+    private static void Stop(Animation? anim)
+    {
+        if (anim is null)
+        {
+            return;
+        }
+
+        anim.Stop();
+        anim.MoveToNormalizedTime(0f);
+        anim.Enabled = false;
+        anim.Stop();
     }
 
     protected override void OnDestroy() => Game.User.Coins.onChanged -= SetNum;

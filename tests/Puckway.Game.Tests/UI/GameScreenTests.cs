@@ -1,3 +1,4 @@
+using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Input;
 using Puckway.Game.Game;
@@ -108,6 +109,24 @@ public class GameScreenTests
 
         Assert.Equal(width, coinUi.CoinNum!.RectTransform.SizeDelta.X);
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), coinUi.CoinNum.Content);
+    }
+
+    [Fact]
+    public void The_coin_counter_rests_at_its_first_pose_and_spins_and_pops_once_when_coins_come_in()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        CoinUI coinUi = UIManager.Instance!.CoinUi!;
+        Assert.False(coinUi.Icon!.Enabled);
+        Assert.Equal(Vector3.One, coinUi.Icon.Transform.LocalScale);
+
+        Game.User.Coins.Value += 20;
+        f.Host.RunSeconds(0.125f);
+        Assert.True(coinUi.Icon.IsPlaying && coinUi.Num!.IsPlaying);
+        Assert.True(coinUi.Icon.Transform.LocalScale.X < 0.5f, "a quarter into the spin the disc shows its edge");
+
+        f.Host.RunSeconds(0.5f);
+        Assert.False(coinUi.Icon.IsPlaying || coinUi.Num.IsPlaying);
     }
 
     [Fact]
