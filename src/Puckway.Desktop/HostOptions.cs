@@ -12,6 +12,8 @@ internal sealed class HostOptions
 {
     public const int DefaultScreenshotFrames = 60;
 
+    private const string DesktopSize = "540x960";
+
     private static readonly HostOption[] All =
     [
         new("--help", null, "list the options and exit", (o, _) => o.ShowHelp = true),
@@ -23,6 +25,8 @@ internal sealed class HostOptions
         new("--replay", "FILE", "play the input recorded in FILE (lines \"FRAME up|down|left|right\" or \"FRAME press|drag|release X Y\"); with the seed it was recorded with, the same run", (o, v) => o.ReplayPath = v),
         new("--record", "FILE", "write the window's input to FILE as it happens, for --replay", (o, v) => o.RecordPath = v),
         new("--seed", "N", "start every random draw from N and run the services' clock on game time, so a replay repeats the run exactly", (o, v) => o.Seed = Whole("--seed", v)),
+        new("--window", "WxH", $"open the window at W by H pixels (default {DesktopSize})", (o, v) => o.WindowSize = Size("--window", v)),
+        new("--stats", null, "print one JSON line at exit: milliseconds from start to the first drawn frame, frames per second and CPU time per frame", (o, _) => o.Stats = true),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
         new("--show-ad", "KIND", "debug: ask for an interstitial or a rewarded ad 3 s after start, and again until a network serves one, to look at its overlay (KIND: interstitial or rewarded)", (o, v) => o.ShowAd = AdKind(v)),
@@ -51,6 +55,11 @@ internal sealed class HostOptions
     public int? Autoplay { get; private set; }
 
     public bool Msaa { get; private set; }
+
+    /// <summary>The window's size in pixels, or null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    public bool Stats { get; private set; }
 
     public bool VSync { get; private set; } = true;
 
@@ -107,6 +116,11 @@ internal sealed class HostOptions
             throw new UsageException("--record writes the window's own input, so it goes without --headless and --replay");
         }
 
+        if (options.Headless && (options.WindowSize is not null || options.Stats))
+        {
+            throw new UsageException("--window and --stats are about the window, so they go without --headless");
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new UsageException("--headless draws nothing, so it cannot take a --screenshot");
@@ -130,6 +144,17 @@ internal sealed class HostOptions
 
     private static string AdKind(string value) =>
         AdPreview.Kinds.Contains(value) ? value : throw new UsageException($"--show-ad needs {string.Join(" or ", AdPreview.Kinds)}, not '{value}'");
+
+    private static (int, int) Size(string name, string value)
+    {
+        string[] parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 160 and <= 8192 && h is >= 160 and <= 8192
+                ? (w, h)
+                : throw new UsageException($"{name} needs a size like {DesktopSize} (160 to 8192 pixels each way), not '{value}'");
+    }
 
     private static int Whole(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)

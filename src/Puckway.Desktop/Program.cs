@@ -84,7 +84,9 @@ internal static class Program
     private static int RunWindow(HostOptions options, InputReplay? replay)
     {
         bool screenshot = options.ScreenshotPath is not null;
-        using DesktopWindow window = DesktopWindow.Open(vsync: options.VSync && !screenshot, msaa: options.Msaa);
+        (int width, int height) = options.WindowSize ?? (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+        using DesktopWindow window = DesktopWindow.Open(width, height, vsync: options.VSync && !screenshot, msaa: options.Msaa);
+        FrameStats? stats = options.Stats ? new FrameStats() : null;
         using InputRecorder? recorder = options.RecordPath is string record ? InputRecorder.Create(record, options.Seed) : null;
         window.Recorder = recorder;
         using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
@@ -107,6 +109,7 @@ internal static class Program
             if (!screenshot)
             {
                 window.RunFrame(host, options.FixedStep ? FixedFrameTime : null);
+                stats?.FrameDone();
                 if (PuckwayGame.IsAutoplayFinished)
                 {
                     break;
@@ -130,6 +133,11 @@ internal static class Program
         }
 
         Quit();
+        if (stats is not null)
+        {
+            Console.Out.WriteLine(stats.Line());
+        }
+
         return AutoplayExitCode(options);
     }
 

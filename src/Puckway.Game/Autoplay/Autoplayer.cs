@@ -94,7 +94,8 @@ public sealed class Autoplayer : Behaviour
             return;
         }
 
-        if (GamePlay.Instance is not GamePlay gp || gp.Player is not Player runner)
+        // An instance left from an earlier run in this process is no longer alive.
+        if (GamePlay.Instance is not GamePlay gp || !Exists(gp) || gp.Player is not Player runner || !Exists(runner))
         {
             return;
         }

@@ -11,6 +11,8 @@ public sealed class ObjectPool : Behaviour
     public int MaxNum = 60;
     public int CurrNum;
 
+    private static readonly Predicate<GameObject> s_isGone = static o => o == null;
+
     private readonly List<GameObject> m_used = [];
     private readonly List<GameObject> m_pool = [];
     private Vector3 m_prefabScale = Vector3.One;
@@ -41,6 +43,9 @@ public sealed class ObjectPool : Behaviour
         o.Transform.LocalRotation = rot;
         o.Transform.LocalScale = m_prefabScale;
         o.SetActive(true);
+
+        // A copy destroyed with its parent never comes back; holding on to it would keep it in memory.
+        m_used.RemoveAll(s_isGone);
         m_used.Add(o);
         CurrNum = m_used.Count + m_pool.Count;
         return o;
@@ -59,7 +64,7 @@ public sealed class ObjectPool : Behaviour
             m_pool.RemoveAt(0);
         }
 
-        m_used.RemoveAll(u => u == null);
+        m_used.RemoveAll(s_isGone);
         CurrNum = m_used.Count + m_pool.Count;
     }
 

@@ -10,12 +10,15 @@ public static class DeviceBridge
     public const string VibrationClass = "com.kelo.game.mylibrary.Test2Velo";
     public const string LocaleClass = "java.util.Locale";
 
+    /// <summary>Calls kept for inspection; older ones are dropped so a long session does not grow.</summary>
+    public const int KeptCalls = 256;
+
     private static readonly List<BridgeCall> s_calls = [];
 
     /// <summary>True when native classes can be called (always, with this stand-in).</summary>
     public static bool IsAvailable => true;
 
-    /// <summary>Every call made through the bridge, oldest first.</summary>
+    /// <summary>The last <see cref="KeptCalls"/> calls made through the bridge, oldest first.</summary>
     public static IReadOnlyList<BridgeCall> Calls => s_calls;
 
     /// <summary>The country the locale reports; taken from the machine's LANG by default ("en_US.UTF-8" → "US").</summary>
@@ -33,7 +36,15 @@ public static class DeviceBridge
     /// <summary>The platform's plain one-shot vibration (recorded as a call of the class "Handheld").</summary>
     public static void Vibrate() => Record(new BridgeCall("Handheld", "Vibrate", true, []));
 
-    internal static void Record(BridgeCall call) => s_calls.Add(call);
+    internal static void Record(BridgeCall call)
+    {
+        if (s_calls.Count == KeptCalls)
+        {
+            s_calls.RemoveAt(0);
+        }
+
+        s_calls.Add(call);
+    }
 
     private static string CountryFromEnvironment()
     {

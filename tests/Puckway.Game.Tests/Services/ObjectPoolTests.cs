@@ -47,6 +47,26 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void Copies_destroyed_with_their_parent_while_handed_out_are_forgotten_at_the_next_hand_out()
+    {
+        using var f = new GameFixture();
+        ObjectPool pool = Pool(f, new Template("fx", _ => { }));
+        for (int round = 0; round < 50; round++)
+        {
+            var parent = new GameObject("platform");
+            pool.Get(parent.Transform);
+            pool.Get(parent.Transform);
+            EngineObject.Destroy(parent);
+            f.Host.Step();
+        }
+
+        pool.Get();
+
+        // Only the copy still out is known: none of the hundred destroyed ones is held.
+        Assert.Equal(1, pool.CurrNum);
+    }
+
+    [Fact]
     public void A_copy_under_a_parent_sits_at_the_templates_own_offset()
     {
         using var f = new GameFixture();

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Puckway.Desktop;
+
+/// <summary>
+/// How the window ran, for --stats: the time from the process start to the first drawn frame,
+/// and the frames per second and CPU time per frame after a short warm-up, printed as one JSON line.
+/// </summary>
+internal sealed class FrameStats
+{
+    private const int WarmupFrames = 60;
+
+    private readonly Stopwatch m_clock = new();
+    private double m_firstFrameMs = -1;
+    private int m_frames;
+    private TimeSpan m_cpuAtWarmup;
+
+    /// <summary>Called after each drawn frame.</summary>
+    public void FrameDone()
+    {
+        if (m_firstFrameMs < 0)
+        {
+            using Process self = Process.GetCurrentProcess();
+            m_firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        }
+
+        m_frames++;
+        if (m_frames == WarmupFrames)
+        {
+            using Process self = Process.GetCurrentProcess();
+            m_cpuAtWarmup = self.TotalProcessorTime;
+            m_clock.Restart();
+        }
+    }
+
+    public string Line()
+    {
+        int measured = Math.Max(0, m_frames - WarmupFrames);
+        double seconds = m_clock.Elapsed.TotalSeconds;
+        using Process self = Process.GetCurrentProcess();
+        double cpuMs = (self.TotalProcessorTime - m_cpuAtWarmup).TotalMilliseconds;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"stats\":true,\"first_frame_ms\":{m_firstFrameMs:0.0},\"frames\":{measured},\"fps\":{(measured > 0 && seconds > 0 ? measured / seconds : 0):0.0},\"cpu_ms_per_frame\":{(measured > 0 ? cpuMs / measured : 0):0.000}}}");
+    }
+}
