@@ -29,7 +29,7 @@ public static class Physics
     private static readonly List<Collider> s_moved = [];
     private static readonly SpatialGrid s_grid = new();
     private static int s_bodyEpoch;
-    private static int s_syncedChangeCount;
+    private static readonly List<Transform> s_movedTransforms = [];
     private static bool s_syncNeeded;
     private static Vector3 s_gravity = s_defaultGravity;
 
@@ -84,6 +84,8 @@ public static class Physics
         s_grid.Clear();
         s_bodyEpoch = 0;
         s_syncNeeded = true;
+        s_movedTransforms.Clear();
+        Transform.ColliderMoved = static t => s_movedTransforms.Add(t);
         QueriesHitTriggers = true;
         s_gravity = s_defaultGravity;
         Layers.Reset();
@@ -133,6 +135,7 @@ public static class Physics
         c.GridRevision = -1;
         c.BodyEpoch = -1;
         c.HasStepStart = false;
+        c.CachedTransform.ColliderCount++;
         s_colliders.Add(c);
         s_syncNeeded = true;
     }
@@ -146,6 +149,7 @@ public static class Physics
 
         c.Registered = false;
         c.Generation++;
+        c.CachedTransform.ColliderCount--;
         Collider last = s_colliders[^1];
         s_colliders[c.ListIndex] = last;
         last.ListIndex = c.ListIndex;
@@ -171,49 +175,82 @@ public static class Physics
     /// <summary>A collider's centre or size changed.</summary>
     internal static void OnShapeChanged() => s_syncNeeded = true;
 
-    /// <summary>Brings the grid and the body lists up to date with every transform change.</summary>
+    /// <summary>
+    /// Brings the grid and the body lists up to date: every collider after a registration, body or
+    /// shape change, otherwise only the colliders of the transforms that moved since the last sync.
+    /// </summary>
     private static void Sync()
     {
-        if (!s_syncNeeded && s_syncedChangeCount == Transform.ChangeCount)
+        if (s_syncNeeded)
+        {
+            s_syncNeeded = false;
+            ForgetMovedTransforms();
+            for (int i = 0; i < s_colliders.Count; i++)
+            {
+                SyncCollider(s_colliders[i]);
+            }
+
+            return;
+        }
+
+        for (int i = 0; i < s_movedTransforms.Count; i++)
+        {
+            Transform t = s_movedTransforms[i];
+            t.IsReportedMoved = false;
+            List<Component> components = t.GameObject.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is Collider { Registered: true } c)
+                {
+                    SyncCollider(c);
+                }
+            }
+        }
+
+        s_movedTransforms.Clear();
+    }
+
+    private static void ForgetMovedTransforms()
+    {
+        for (int i = 0; i < s_movedTransforms.Count; i++)
+        {
+            s_movedTransforms[i].IsReportedMoved = false;
+        }
+
+        s_movedTransforms.Clear();
+    }
+
+    private static void SyncCollider(Collider c)
+    {
+        c.EnsureShape();
+        bool changed = c.ShapeRevision != c.GridRevision;
+
+        // A transform change may be a new parent, so the body is looked up again too.
+        if (changed || c.BodyEpoch != s_bodyEpoch)
+        {
+            RefreshBody(c);
+        }
+
+        if (!changed)
         {
             return;
         }
 
-        s_syncNeeded = false;
-        s_syncedChangeCount = Transform.ChangeCount;
-        for (int i = 0; i < s_colliders.Count; i++)
+        c.GridRevision = c.ShapeRevision;
+        Bounds bounds = c.Bounds;
+        if (!c.HasStepStart)
         {
-            Collider c = s_colliders[i];
-            c.EnsureShape();
-            bool changed = c.ShapeRevision != c.GridRevision;
-
-            // A transform change may be a new parent, so the body is looked up again too.
-            if (changed || c.BodyEpoch != s_bodyEpoch)
-            {
-                RefreshBody(c);
-            }
-
-            if (!changed)
-            {
-                continue;
-            }
-
-            c.GridRevision = c.ShapeRevision;
-            Bounds bounds = c.Bounds;
-            if (!c.HasStepStart)
-            {
-                // Newly registered: nothing to sweep from.
-                c.StepStartBounds = bounds;
-                c.HasStepStart = true;
-            }
-            else if (!c.MovedSinceStep)
-            {
-                c.MovedSinceStep = true;
-                s_moved.Add(c);
-            }
-
-            s_grid.Update(c, bounds);
+            // Newly registered: nothing to sweep from.
+            c.StepStartBounds = bounds;
+            c.HasStepStart = true;
         }
+        else if (!c.MovedSinceStep)
+        {
+            c.MovedSinceStep = true;
+            s_moved.Add(c);
+        }
+
+        s_grid.Update(c, bounds);
     }
 
     private static void RefreshBody(Collider c)

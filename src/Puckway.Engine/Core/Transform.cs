@@ -20,8 +20,14 @@ public class Transform : Component
     /// <summary>Increases every time this transform or one of its ancestors changes.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Changes whenever any transform changes, so engine systems can skip work when nothing moved.</summary>
-    internal static int ChangeCount { get; private set; }
+    /// <summary>Told of every change of a transform that holds colliders, once until physics has read it.</summary>
+    internal static Action<Transform>? ColliderMoved { get; set; }
+
+    /// <summary>Colliders on this object that physics files, so only their moves are reported.</summary>
+    internal int ColliderCount { get; set; }
+
+    /// <summary>Set while physics has this transform in its list of moves to read.</summary>
+    internal bool IsReportedMoved { get; set; }
 
     public Transform? Parent => m_parent;
 
@@ -266,9 +272,14 @@ public class Transform : Component
 
     private void MarkDirty()
     {
-        ChangeCount++;
         Version++;
         m_dirty = true;
+        if (ColliderCount > 0 && !IsReportedMoved)
+        {
+            IsReportedMoved = true;
+            ColliderMoved?.Invoke(this);
+        }
+
         for (int i = 0; i < m_children.Count; i++)
         {
             m_children[i].MarkDirty();

@@ -12,6 +12,9 @@ public sealed partial class ParticleSystem
     private uint m_random;
     private bool m_wasAlive;
 
+    /// <summary>False while idle, as most systems of a level are, waiting in pools for their next burst.</summary>
+    internal bool NeedsAdvance => m_playing || m_count > 0 || m_wasAlive || m_autoPlayPending;
+
     internal void Advance(float deltaTime)
     {
         if (m_autoPlayPending)
@@ -21,12 +24,6 @@ public sealed partial class ParticleSystem
             {
                 Play();
             }
-        }
-
-        if (!m_playing && m_count == 0 && !m_wasAlive)
-        {
-            // Idle: most systems of a level wait in pools for their next burst.
-            return;
         }
 
         if (deltaTime > 0f)

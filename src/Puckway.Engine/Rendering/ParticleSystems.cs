@@ -25,7 +25,7 @@ internal static class ParticleSystems
         for (int i = 0; i < s_systems.Count; i++)
         {
             ParticleSystem system = s_systems[i];
-            if (system.GameObject.ActiveInHierarchy)
+            if (system.NeedsAdvance && system.GameObject.ActiveInHierarchy)
             {
                 system.Advance(deltaTime);
             }

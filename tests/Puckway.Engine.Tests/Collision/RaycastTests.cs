@@ -220,4 +220,40 @@ public class RaycastTests
         Assert.Equal("direction", e.ParamName);
         Assert.Throws<InvalidOperationException>(() => default(RaycastHit).Collider);
     }
+
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grandparent turned")]
+    [InlineData("moved under a new parent")]
+    public void A_collider_moved_by_an_ancestor_is_found_where_it_is_now_and_no_longer_where_it_was(string how)
+    {
+        _ = new HeadlessHost();
+        var grandparent = new GameObject("grandparent");
+        var parent = new GameObject("parent");
+        parent.Transform.SetParent(grandparent.Transform, false);
+        GameObject box = Box("box", new Vector3(0f, 0f, 4f), Vector3.One).GameObject;
+        box.Transform.SetParent(parent.Transform, true);
+        var elsewhere = new GameObject("elsewhere");
+        elsewhere.Transform.Position = new Vector3(10f, 0f, 0f);
+        Assert.True(Physics.Raycast(Vector3.Zero, EngineMath.Forward));
+
+        switch (how)
+        {
+            case "parent moved":
+                parent.Transform.Position = new Vector3(10f, 0f, 0f);
+                break;
+            case "grandparent turned":
+                grandparent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+                break;
+            default:
+                box.Transform.SetParent(elsewhere.Transform, false);
+                box.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+                break;
+        }
+
+        Assert.False(Physics.Raycast(Vector3.Zero, EngineMath.Forward));
+        Vector3 now = box.Transform.Position;
+        Assert.True(Physics.Raycast(now - (EngineMath.Forward * 3f), EngineMath.Forward, out RaycastHit hit));
+        Assert.Same(box.GetComponent<BoxCollider>(), hit.Collider);
+    }
 }
