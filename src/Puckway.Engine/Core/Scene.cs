@@ -32,7 +32,13 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject go)
     {
-        m_roots.Remove(go);
+        // A root leaves most often right after it was made (parented at once), so look from the end.
+        int i = m_roots.LastIndexOf(go);
+        if (i >= 0)
+        {
+            m_roots.RemoveAt(i);
+        }
+
         go.OwnScene = null;
     }
 
