@@ -169,14 +169,16 @@ public class Transform : Component
             }
         }
 
-        Vector3 worldPos = Position;
-        Quaternion worldRot = Rotation;
-        Vector3 worldScale = LossyScale;
-        Scene? scene = GameObject.Scene;
+        // The world placement is only needed when it is to be kept (building parents with false, and often).
+        Vector3 worldPos = worldPositionStays ? Position : default;
+        Quaternion worldRot = worldPositionStays ? Rotation : default;
+        Vector3 worldScale = worldPositionStays ? LossyScale : default;
+        // Only a move to the top needs the scene, found before the object leaves its old root.
+        Scene? scene = parent is not null ? null : m_parent is null ? GameObject.OwnScene : GameObject.Scene;
 
         if (m_parent is null)
         {
-            scene?.RemoveRoot(GameObject);
+            GameObject.OwnScene?.RemoveRoot(GameObject);
         }
         else
         {
