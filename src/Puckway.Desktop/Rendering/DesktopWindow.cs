@@ -25,6 +25,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly List<EngineCamera> m_targetCameras = [];
     private string? m_screenshotPath;
     private bool m_closed;
+    private bool? m_focused;
 
     private DesktopWindow()
     {
@@ -107,6 +108,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         m_input.Poll();
+        ReportFocus(deltaTime is null);
         host.Draw = m_draw;
         host.Frame(deltaTime ?? Raylib.GetFrameTime());
     }
@@ -137,6 +139,21 @@ public sealed class DesktopWindow : IDisposable
         m_scene.Dispose();
         m_textures.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Tells the game when the window gains or loses the focus. Runs on a fixed step (screenshots,
+    /// replays) repeat a recording, which the window manager's focus is no part of.
+    /// </summary>
+    private void ReportFocus(bool live)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (live && m_focused is bool before && before != focused)
+        {
+            GameHost.NotifyFocus(focused);
+        }
+
+        m_focused = focused;
     }
 
     private T Live<T>(Func<T> query) =>

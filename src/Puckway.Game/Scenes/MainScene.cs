@@ -29,6 +29,7 @@ public static class MainScene
         new GameObject("Vibrator").AddComponent<VibratorAndroid>();
         new GameObject("MobileNotifications").AddComponent<MobileNotifications>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("PauseControl").AddComponent<PauseControl>();
         Effects.AddPools();
 
         GameObject water = PatternLook.Box(new GameObject("Scenery").Transform, "Water", new Vector3(0f, -1.6f, 60f), new Vector3(400f, 0.1f, 400f), PatternLook.Water, collider: false);
