@@ -174,7 +174,12 @@ public sealed class DesktopWindow : IDisposable
 
         Raylib.BeginDrawing();
         EngineCamera? camera = EngineCamera.Main;
-        Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.BackgroundColor ?? Engine.Core.Color.Black));
+        Engine.Core.Color background = camera?.BackgroundColor ?? Engine.Core.Color.Black;
+        Raylib.ClearBackground(ColorConversion.ToRaylib(background));
+        if (camera is not null && RenderSettings.SkyColor is Engine.Core.Color sky)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConversion.ToRaylib(sky), ColorConversion.ToRaylib(background));
+        }
         if (camera is not null)
         {
             m_scene.Draw(camera);
