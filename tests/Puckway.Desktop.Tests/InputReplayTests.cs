@@ -15,6 +15,7 @@ public class InputReplayTests
     [InlineData("60 press 0.5 1.5", 2)]
     [InlineData("60 swipe 0.5 0.5", 2)]
     [InlineData("-3 up", 2)]
+    [InlineData("70 back 0.5 0.5", 2)]
     public void A_bad_line_is_reported_with_the_file_and_its_line_number(string body, int line)
     {
         string[] lines = ("# comment\n" + body).Split('\n');
@@ -38,11 +39,13 @@ public class InputReplayTests
                 recorder.Frame = 30;
                 recorder.Write(InputLine.Pointer(InputLineKind.Press, new System.Numerics.Vector2(360f, 320f)));
                 recorder.Write(InputLine.Pointer(InputLineKind.Release, new System.Numerics.Vector2(720f, 0f)));
+                recorder.Frame = 31;
+                recorder.Write(InputLine.Back);
             }
 
             string[] lines = File.ReadAllLines(path);
-            Assert.Equal(["# recorded with --seed 7; replay with the same seed", "12 left", "30 press 0.5 0.25", "30 release 1 0"], lines);
-            Assert.Equal(3, InputReplay.Load(path).Count);
+            Assert.Equal(["# recorded with --seed 7; replay with the same seed", "12 left", "30 press 0.5 0.25", "30 release 1 0", "31 back"], lines);
+            Assert.Equal(4, InputReplay.Load(path).Count);
         }
         finally
         {

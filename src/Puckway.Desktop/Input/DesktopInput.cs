@@ -8,7 +8,7 @@ namespace Puckway.Desktop.Input;
 /// <summary>
 /// Turns the window's input into engine input: the left mouse button (which raylib also reports
 /// for a touch screen's first finger) as pointer 0, arrow keys and W A S D as swipes, F11 as
-/// full screen. Screen positions go to the engine with the origin at the bottom left.
+/// full screen, Escape as the back action. Screen positions go to the engine with the origin at the bottom left.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -61,6 +61,11 @@ internal sealed class DesktopInput
             {
                 Send(InputLine.Swipe(direction));
             }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            Send(InputLine.Back);
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11))

@@ -6,13 +6,17 @@ using Puckway.Engine.Input;
 namespace Puckway.Desktop.Input;
 
 /// <summary>
-/// One input event as a line of a replay file: a swipe ("up", "down", "left", "right") or a
+/// One input event as a line of a replay file: a swipe ("up", "down", "left", "right"), "back", or a
 /// pointer event ("press X Y", "drag X Y", "release X Y") at a point given as a share of the
 /// window (0 to 1, from the bottom left), so a recording replays at any window size.
 /// </summary>
 internal readonly record struct InputLine(InputLineKind Kind, SwipeDirection Direction, Vector2 Point)
 {
+    private const string BackWord = "back";
+
     public static InputLine Swipe(SwipeDirection direction) => new(InputLineKind.Swipe, direction, default);
+
+    public static InputLine Back { get; } = new(InputLineKind.Back, default, default);
 
     public static InputLine Pointer(InputLineKind kind, Vector2 screenPosition) =>
         new(kind, default, new Vector2(screenPosition.X / Math.Max(1, Screen.Width), screenPosition.Y / Math.Max(1, Screen.Height)));
@@ -23,6 +27,11 @@ internal readonly record struct InputLine(InputLineKind Kind, SwipeDirection Dir
         if (words.Length == 1 && TryDirection(words[0], out SwipeDirection direction))
         {
             return Swipe(direction);
+        }
+
+        if (words.Length == 1 && words[0].Equals(BackWord, StringComparison.OrdinalIgnoreCase))
+        {
+            return Back;
         }
 
         if (words.Length == 3 && TryKind(words[0], out InputLineKind kind) && TryShare(words[1], out float x) && TryShare(words[2], out float y))
@@ -42,6 +51,9 @@ internal readonly record struct InputLine(InputLineKind Kind, SwipeDirection Dir
             case InputLineKind.Swipe:
                 InputSystem.KeySwipe(Direction);
                 break;
+            case InputLineKind.Back:
+                InputSystem.Back();
+                break;
             case InputLineKind.Press:
                 InputSystem.PointerDown(pointerId, at);
                 break;
@@ -54,15 +66,18 @@ internal readonly record struct InputLine(InputLineKind Kind, SwipeDirection Dir
         }
     }
 
-    public override string ToString() => Kind == InputLineKind.Swipe
-        ? Direction.ToString().ToLowerInvariant()
-        : string.Create(CultureInfo.InvariantCulture, $"{Kind.ToString().ToLowerInvariant()} {Point.X:0.####} {Point.Y:0.####}");
+    public override string ToString() => Kind switch
+    {
+        InputLineKind.Swipe => Direction.ToString().ToLowerInvariant(),
+        InputLineKind.Back => BackWord,
+        _ => string.Create(CultureInfo.InvariantCulture, $"{Kind.ToString().ToLowerInvariant()} {Point.X:0.####} {Point.Y:0.####}"),
+    };
 
     private static bool TryDirection(string word, out SwipeDirection direction) =>
         Enum.TryParse(word, ignoreCase: true, out direction) && word.All(char.IsLetter) && Enum.IsDefined(direction);
 
     private static bool TryKind(string word, out InputLineKind kind) =>
-        Enum.TryParse(word, ignoreCase: true, out kind) && word.All(char.IsLetter) && kind != InputLineKind.Swipe;
+        Enum.TryParse(word, ignoreCase: true, out kind) && word.All(char.IsLetter) && kind is not (InputLineKind.Swipe or InputLineKind.Back);
 
     private static bool TryShare(string word, out float value) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value is >= 0f and <= 1f;

@@ -7,4 +7,7 @@ internal enum InputLineKind
     Press,
     Drag,
     Release,
+
+    /// <summary>The back action (Escape): pause, or carry on.</summary>
+    Back,
 }

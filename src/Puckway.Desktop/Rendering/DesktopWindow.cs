@@ -25,6 +25,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly List<EngineCamera> m_targetCameras = [];
     private string? m_screenshotPath;
     private bool m_closed;
+    private bool? m_focused;
 
     private DesktopWindow()
     {
@@ -107,6 +108,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         m_input.Poll();
+        ReportFocus(deltaTime is null);
         host.Draw = m_draw;
         host.Frame(deltaTime ?? Raylib.GetFrameTime());
     }
@@ -139,6 +141,28 @@ public sealed class DesktopWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>
+    /// Tells the game when the window gains or loses the focus. Runs on a fixed step (screenshots,
+    /// replays) repeat a recording, which the window manager's focus is no part of.
+    /// </summary>
+    private void ReportFocus(bool live)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (live && m_focused is bool before && before != focused)
+        {
+            GameHost.NotifyFocus(focused);
+        }
+
+        m_focused = focused;
+    }
+
+    /// <summary>Whether the top edge of the view looks up: only then is any sky to be seen (filling it costs a whole screen of pixels).</summary>
+    private static bool SeesAboveHorizon(EngineCamera camera)
+    {
+        float pitch = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f));
+        return pitch + (camera.FieldOfView * 0.5f * MathF.PI / 180f) > 0f;
+    }
+
     private T Live<T>(Func<T> query) =>
         m_closed ? throw new ObjectDisposedException(nameof(DesktopWindow), "the window is closed") : query();
 
@@ -157,7 +181,12 @@ public sealed class DesktopWindow : IDisposable
 
         Raylib.BeginDrawing();
         EngineCamera? camera = EngineCamera.Main;
-        Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.BackgroundColor ?? Engine.Core.Color.Black));
+        Engine.Core.Color background = camera?.BackgroundColor ?? Engine.Core.Color.Black;
+        Raylib.ClearBackground(ColorConversion.ToRaylib(background));
+        if (camera is not null && RenderSettings.SkyColor is Engine.Core.Color sky && SeesAboveHorizon(camera))
+        {
+            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConversion.ToRaylib(sky), ColorConversion.ToRaylib(background));
+        }
         if (camera is not null)
         {
             m_scene.Draw(camera);

@@ -30,6 +30,7 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         uniform vec4 fog;
         uniform vec2 fogRange;
+        uniform vec4 uvTransform;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragFog;
@@ -42,7 +43,7 @@ internal sealed class LitShader : IDisposable
             vec3 sky = ambient * (0.85 + 0.15 * n.y);
             vec3 lit = albedo.rgb * (sky + lightColor * diffuse);
             fragColor = vec4(mix(lit, albedo.rgb, unlit) + emission, albedo.a);
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragFog = fog.a * clamp((gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
         }
@@ -70,6 +71,8 @@ internal sealed class LitShader : IDisposable
     private readonly int m_unlit;
     private readonly int m_fog;
     private readonly int m_fogRange;
+    private readonly int m_uvTransform;
+    private Vector4 m_lastUv = new(-1f);
     private Vector3 m_lastEmission = new(-1f);
     private float m_lastUnlit = -1f;
 
@@ -88,6 +91,7 @@ internal sealed class LitShader : IDisposable
         m_unlit = Raylib.GetShaderLocation(Shader, "unlit");
         m_fog = Raylib.GetShaderLocation(Shader, "fog");
         m_fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        m_uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
     }
 
     public Shader Shader { get; }
@@ -104,12 +108,19 @@ internal sealed class LitShader : IDisposable
         EngineColor fog = RenderSettings.FogColor;
         Raylib.SetShaderValue(Shader, m_fog, new Vector4(fog.R, fog.G, fog.B, RenderSettings.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, m_fogRange, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
-        SetSurface(EngineColor.Black, false);
+        SetSurface(EngineColor.Black, false, Vector2.One, Vector2.Zero);
     }
 
-    /// <summary>Sets the emission and the unlit switch of the next draws, skipping what did not change.</summary>
-    public void SetSurface(EngineColor emission, bool unlit)
+    /// <summary>Sets the emission, the unlit switch and the texture's tiling and scroll of the next draws, skipping what did not change.</summary>
+    public void SetSurface(EngineColor emission, bool unlit, Vector2 uvScale, Vector2 uvOffset)
     {
+        var uv = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
+        if (uv != m_lastUv)
+        {
+            Raylib.SetShaderValue(Shader, m_uvTransform, uv, ShaderUniformDataType.Vec4);
+            m_lastUv = uv;
+        }
+
         Vector3 e = Rgb(emission);
         if (e != m_lastEmission)
         {

@@ -9,7 +9,7 @@ namespace Puckway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's 3D world through a camera, keeping to the layers it sees: merged static
-/// geometry, then moving meshes one by one, then sprites and particles (blended, without
+/// geometry, then moving meshes one by one, then blob shadows, sprites and particles (blended, without
 /// writing depth).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -20,6 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache m_textures;
     private readonly SpriteDrawer m_sprites;
     private readonly ParticleDrawer m_particles = new();
+    private readonly ShadowDrawer m_shadows = new();
     private RlMaterial m_material;
 
     public SceneRenderer(TextureCache textures)
@@ -52,6 +53,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        m_shadows.Draw(camera);
+        Rlgl.DrawRenderBatchActive();
         m_sprites.Draw(camera, view);
         m_particles.Draw(camera);
         Rlgl.DrawRenderBatchActive();
@@ -67,6 +70,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_static.Dispose();
         m_meshes.Dispose();
         m_particles.Dispose();
+        m_shadows.Dispose();
         m_shader.Dispose();
 
         // The material's maps belong to raylib; the shader was unloaded above.
@@ -101,6 +105,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         m_material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(material?.Color ?? Engine.Core.Color.White);
         m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = material?.MainTexture is Engine.Rendering.Texture2D t ? m_textures.Get(t) : TextureCache.White;
-        m_shader.SetSurface(material?.EmissionColor ?? Engine.Core.Color.Black, material?.Unlit ?? false);
+        m_shader.SetSurface(
+            material?.EmissionColor ?? Engine.Core.Color.Black,
+            material?.Unlit ?? false,
+            material?.MainTextureScale ?? System.Numerics.Vector2.One,
+            material?.MainTextureOffset ?? System.Numerics.Vector2.Zero);
     }
 }

@@ -60,4 +60,11 @@ public partial class HeadlessHost
         InputSystem.KeySwipe(direction);
         Step();
     }
+
+    /// <summary>The back action (Escape), dispatched in the next frame.</summary>
+    public void PressBack()
+    {
+        InputSystem.Back();
+        Step();
+    }
 }

@@ -34,12 +34,19 @@ public static partial class InputSystem
         s_queue.Add(new QueuedInput(InputKind.Key, -1, default, direction));
     }
 
+    /// <summary>The device's back action (Escape on a keyboard), seen by the game as <see cref="BackPressed"/> in the next frame.</summary>
+    public static void Back() => s_queue.Add(new QueuedInput(InputKind.Back, -1, default, default));
+
+    /// <summary>True during the frame in which a queued back action was dispatched.</summary>
+    public static bool BackPressed { get; private set; }
+
     /// <summary>The middle of the screen in pixels.</summary>
     internal static Vector2 ScreenCentre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 
     internal static void Reset()
     {
         s_queue.Clear();
+        BackPressed = false;
         ResetSwipes();
     }
 
@@ -47,6 +54,7 @@ public static partial class InputSystem
     {
         // Input queued by a handler during dispatch waits for the next frame.
         int count = s_queue.Count;
+        BackPressed = false;
         float now = Time.UnscaledNow;
         for (int i = 0; i < count; i++)
         {
@@ -65,6 +73,9 @@ public static partial class InputSystem
                     UISystem.PointerUp(input.PointerId, input.Position);
                     FingerUp(input.PointerId, input.Position, now);
                     break;
+                case InputKind.Back:
+                    BackPressed = true;
+                    break;
                 default:
                     FireKeySwipe(input.Direction, now);
                     break;
@@ -80,6 +91,7 @@ public static partial class InputSystem
         Move,
         Up,
         Key,
+        Back,
     }
 
     private readonly record struct QueuedInput(InputKind Kind, int PointerId, Vector2 Position, SwipeDirection Direction);

@@ -13,6 +13,7 @@ public sealed class Material
     private bool m_unlit;
     private Texture2D? m_mainTexture;
     private System.Numerics.Vector2 m_textureOffset;
+    private System.Numerics.Vector2 m_textureScale = System.Numerics.Vector2.One;
 
     public Material(Color color, string name = "Material")
     {
@@ -35,6 +36,7 @@ public sealed class Material
         m_unlit = source.m_unlit;
         m_mainTexture = source.m_mainTexture;
         m_textureOffset = source.m_textureOffset;
+        m_textureScale = source.m_textureScale;
     }
 
     public string Name { get; set; }
@@ -84,6 +86,20 @@ public sealed class Material
             if (m_textureOffset != value)
             {
                 m_textureOffset = value;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>How many times the main texture repeats across the mesh's UV square (tiles it).</summary>
+    public System.Numerics.Vector2 MainTextureScale
+    {
+        get => m_textureScale;
+        set
+        {
+            if (m_textureScale != value)
+            {
+                m_textureScale = value;
                 Version++;
             }
         }

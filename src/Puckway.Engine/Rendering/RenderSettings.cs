@@ -2,7 +2,7 @@ using Puckway.Engine.Core;
 
 namespace Puckway.Engine.Rendering;
 
-/// <summary>Scene-wide lighting: the ambient colour and a distance fog.</summary>
+/// <summary>Scene-wide lighting: the ambient colour, a distance fog and the sky behind everything.</summary>
 public static class RenderSettings
 {
     private const float DefaultShadowDistance = 150f;
@@ -25,8 +25,15 @@ public static class RenderSettings
     /// <summary>Distance from the camera where fog hides everything.</summary>
     public static float FogEndDistance { get; set; } = 80f;
 
+    /// <summary>
+    /// The sky at the top of the main camera's view: its background fades up from the camera's
+    /// background colour to this one. Null leaves the background one plain colour.
+    /// </summary>
+    public static Color? SkyColor { get; set; }
+
     internal static void Reset()
     {
+        SkyColor = null;
         AmbientLight = DefaultAmbient;
         ShadowDistance = DefaultShadowDistance;
         Fog = false;

@@ -20,7 +20,6 @@ public static class MainScene
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.BackgroundColor = Color.FromHex("#BFE6F5");
         camera.CullingMask = SkinStage.WithoutStage;
         Effects.AddSun();
 
@@ -29,10 +28,10 @@ public static class MainScene
         new GameObject("Vibrator").AddComponent<VibratorAndroid>();
         new GameObject("MobileNotifications").AddComponent<MobileNotifications>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("PauseControl").AddComponent<PauseControl>();
         Effects.AddPools();
 
-        GameObject water = PatternLook.Box(new GameObject("Scenery").Transform, "Water", new Vector3(0f, -1.6f, 60f), new Vector3(400f, 0.1f, 400f), PatternLook.Water, collider: false);
-        water.GetComponent<MeshRenderer>()!.CastShadows = false;
+        Backdrop.Build(camera);
 
         Level.Level level = new GameObject("Level").AddComponent<Level.Level>();
         LevelBuilder builder = new GameObject("LevelBuilder").AddComponent<LevelBuilder>();
