@@ -57,7 +57,8 @@ public static class Effects
         ObjectPool pool = go.AddComponent<ObjectPool>();
         pool.Prefab = new Template(name, root =>
         {
-            ParticleSystem ps = Burst(root.Transform, "Burst", a, b, count, speed, 0.09f, 0.45f);
+            // The stop callback reaches the system's own object, so the pool item sits beside it.
+            ParticleSystem ps = Configure(root, a, b, count, speed, 0.09f, 0.45f);
             ps.StopAction = ParticleSystemStopAction.Callback;
             root.AddComponent<ParticlePoolItem>().PoolItemName = name;
         });
@@ -68,6 +69,11 @@ public static class Effects
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
+        return Configure(go, a, b, count, speed, size, lifetime);
+    }
+
+    private static ParticleSystem Configure(GameObject go, Color a, Color b, int count, float speed, float size, float lifetime)
+    {
         ParticleSystem ps = go.AddComponent<ParticleSystem>();
         ps.Loop = false;
         ps.Duration = 0.1f;

@@ -66,6 +66,24 @@ public class ObjectPoolTests
         Assert.Equal(1, pool.CurrNum);
     }
 
+    [Theory]
+    [InlineData(Puckway.Game.Level.Puck.PoseFxPool)]
+    [InlineData(Puckway.Game.Player.PlatformInInventory.FxPool)]
+    public void The_games_own_bursts_come_back_to_their_pools_so_a_long_session_reuses_the_same_few(string name)
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        ObjectPool pool = ObjectPoolManager.Instance!.GetPool(name)!;
+
+        for (int i = 0; i < 20; i++)
+        {
+            pool.Get(null, new Vector3(i, 0f, 0f), Quaternion.Identity);
+            f.Host.RunSeconds(1f);
+        }
+
+        Assert.Equal(pool.StartNum, pool.CurrNum);
+    }
+
     [Fact]
     public void A_copy_under_a_parent_sits_at_the_templates_own_offset()
     {
