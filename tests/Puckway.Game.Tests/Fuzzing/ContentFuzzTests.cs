@@ -14,7 +14,7 @@ public class ContentFuzzTests
 {
     private const int Cases = 300;
 
-    public static TheoryData<string> Loaders => ["pattern", "level asset", "level table"];
+    public static TheoryData<string> Loaders => ["pattern", "level asset", "level table", "skin table", "skin looks"];
 
     [Theory]
     [MemberData(nameof(Loaders))]
@@ -47,6 +47,8 @@ public class ContentFuzzTests
     {
         "pattern" => ("content/Patterns/boss_spiral.json", bytes => PatternReader.Read(bytes, "boss_spiral", "content/Patterns/boss_spiral.json")),
         "level asset" => ("content/Levels/Level_012.json", bytes => LevelAsset.Read(bytes, "Level_012", "content/Levels/Level_012.json")),
-        _ => ("content/Table/LevelTable_LevelDatas_a.json", bytes => LevelTable_LevelDatas.Read(bytes, "content/Table/LevelTable_LevelDatas_a.json")),
+        "level table" => ("content/Table/LevelTable_LevelDatas_a.json", bytes => LevelTable_LevelDatas.Read(bytes, "content/Table/LevelTable_LevelDatas_a.json")),
+        "skin table" => ("content/Table/skin.0.json", bytes => Puckway.Game.Meta.SkinManager.Read(bytes, "content/Table/skin.0.json")),
+        _ => ("content/Table/skin_looks.json", bytes => Puckway.Game.Scenes.SkinLook.Read(bytes, "content/Table/skin_looks.json")),
     };
 }
