@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
+using Puckway.Engine.Timing;
 using Puckway.Engine.Rendering;
 using Puckway.Engine.UI;
 using Puckway.Game.Game;
@@ -84,6 +85,12 @@ public sealed class ScoreTip : Behaviour
 
     protected override void Update()
     {
+        // It sits above every popup; while the game is frozen (paused) it would hang over the pause badge.
+        if (Text is not null)
+        {
+            Text.Enabled = Time.TimeScale > 0f;
+        }
+
         if (m_rect is not null && Exists(m_parent) && Exists(m_target))
         {
             m_rect.AnchoredPosition = GetScreenPoint(m_target!);

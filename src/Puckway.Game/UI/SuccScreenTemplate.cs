@@ -17,7 +17,6 @@ public static class SuccScreenTemplate
     /// <summary>The house bar's height; the percent label climbs it from 0 % to 100 %.</summary>
     public const float BarHeight = 460f;
 
-    private static readonly Color Sky = new(0.1f, 0.12f, 0.2f, 0.35f);
 
     private static AnimatorController? s_controller;
 
@@ -107,8 +106,6 @@ public static class SuccScreenTemplate
 
         // Takes the touches meant for the game below, without hiding the house.
         UiLook.Fill(UiLook.Stretch("Backdrop", rect), new Color(0f, 0f, 0f, 0f), raycast: true);
-        RectTransform shade = UiLook.Place("Shade", rect, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(720f, 440f));
-        UiLook.Fill(shade, Sky);
 
         var top = new Vector2(0.5f, 1f);
         RectTransform ribbon = UiLook.Place(RibbonPath, rect, top, new Vector2(0f, RibbonY), new Vector2(560f, 130f));
