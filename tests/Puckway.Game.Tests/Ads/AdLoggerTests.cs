@@ -18,7 +18,8 @@ public class AdLoggerTests
 
         Logger.LogWarning("SortBanner: a1");
 
-        Assert.Equal(enable ? ["Info: [ads]SortBanner: a1"] : [], f.Game.Lines.Skip(before));
+        // Only the ad log's own lines: other services may log in between from their own timing.
+        Assert.Equal(enable ? ["Info: [ads]SortBanner: a1"] : [], f.Game.Lines.Skip(before).Where(l => l.Contains("[ads]", StringComparison.Ordinal)));
         Assert.Equal(debug ? "SortBanner: a1" : null, ToastMessage.Showing);
         f.Host.RunSeconds(ToastMessage.ShortDuration + 0.1f);
         Assert.Null(ToastMessage.Showing);

@@ -16,7 +16,7 @@ public class SkipButtonTests
     /// Boots into <paramref name="level"/> with the first network filling every skip-video load
     /// (or none), and ads switched on or off remotely.
     /// </summary>
-    private static SkipButton StartLevel(GameFixture f, int level, bool videos = true, bool adsOn = true)
+    private static SkipButton StartLevel(GameFixture f, int level, bool videos = true, bool adsOn = true, bool enableSkip = true)
     {
         var script = new AdScript();
         AdNetworks.Script = script;
@@ -31,6 +31,9 @@ public class SkipButtonTests
         }
 
         f.BootToMain();
+
+        // Set before any check can run: how long the video takes to load varies from run to run.
+        UIManager.Instance!.GameScreen!.GetComponent<SkipButton>()!.EnableSkip = enableSkip;
         Game.User.LevelNum = level;
         GamePlay.Instance!.NextLevel();
         if (videos)
@@ -55,8 +58,7 @@ public class SkipButtonTests
     public void The_button_shows_from_level_3_only_with_a_ready_video_ads_on_and_skipping_enabled(int level, bool videoReady, bool adsOn, bool enableSkip, bool shown)
     {
         using var f = new GameFixture();
-        SkipButton skip = StartLevel(f, level, videoReady, adsOn);
-        skip.EnableSkip = enableSkip;
+        SkipButton skip = StartLevel(f, level, videoReady, adsOn, enableSkip);
 
         f.Host.RunSeconds(3f);
 
