@@ -16,7 +16,14 @@ public sealed class GameFixture : IDisposable
         m_ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "puckway-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost();
-        Log.Sink = (level, message) => Lines.Add($"{level}: {message}");
+        // Services may log from their own threads; the list is only ever added to under its lock.
+        Log.Sink = (level, message) =>
+        {
+            lock (Lines)
+            {
+                Lines.Add($"{level}: {message}");
+            }
+        };
         PuckwayGame.Configure(DataFolder, () => Now, seed);
         Puckway.Sdk.Device.DeviceBridge.ClearCalls();
     }
