@@ -24,7 +24,7 @@ public static class SkinRewardTemplate
 
             var open = new AnimationClip("Open", 0.3f, static (go, t) =>
             {
-                float s = t < 0.7f ? 0.6f + (t / 0.7f * 0.5f) : 1.1f - ((t - 0.7f) / 0.3f * 0.1f);
+                float s = UiLook.PopScale(t);
                 go.Transform.GetChild(1).LocalScale = new Vector3(s, s, 1f);
             });
             var shine = new AnimationClip("Shine", 6f, static (go, t) =>
