@@ -37,12 +37,13 @@ internal sealed class ParticleDrawer : IDisposable
             Rlgl.SetTexture(m_textures.For(look).Id);
             bool local = system.SimulationSpace == ParticleSimulationSpace.Local;
             Matrix4x4 toWorld = system.Transform.LocalToWorld;
+            float sizeScale = renderer is { SizeFollowsScale: true } ? new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length() : 1f;
             ReadOnlySpan<Particle> particles = system.Particles;
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly Particle p = ref particles[i];
                 Vector3 position = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                float half = p.Size * 0.5f;
+                float half = p.Size * sizeScale * 0.5f;
                 Vector3 axisX, axisY;
                 Vector3 velocity = local ? Vector3.TransformNormal(p.Velocity, toWorld) : p.Velocity;
                 if (stretch <= 0f || !Streak(velocity, forward, stretch, half, out axisX, out axisY))

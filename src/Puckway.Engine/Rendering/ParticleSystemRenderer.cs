@@ -9,6 +9,12 @@ public sealed class ParticleSystemRenderer : Renderer
     public ParticleLook Look { get; set; } = ParticleLook.SoftDot;
 
     /// <summary>
+    /// Sizes are in the object's own units, so they shrink and grow with its world scale, as a
+    /// local system's positions do; otherwise they are world units whatever the scale.
+    /// </summary>
+    public bool SizeFollowsScale { get; set; }
+
+    /// <summary>
     /// Seconds of motion a particle is drawn long: above 0, each one is stretched along its
     /// velocity on screen, by its speed times this, so fast sparks read as streaks.
     /// </summary>
