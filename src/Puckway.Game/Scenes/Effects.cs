@@ -24,7 +24,7 @@ public static class Effects
         for (int i = 0; i < s_confettiColours.Length; i++)
         {
             Color a = s_confettiColours[i], b = s_confettiColours[(i + 2) % s_confettiColours.Length];
-            ParticleSystem paper = Fountain(root.Transform, $"Confetti {i}", ParticleLook.Paper, 30, 4f, 0.24f, a, b, 11f);
+            ParticleSystem paper = Fountain(root.Transform, $"Confetti {i}", ParticleLook.Paper, 30, 4f, 0.34f, a, b, 11f);
             paper.Gravity = 0.3f;
             paper.Drag = 1.1f;
             paper.LifetimeSpread = 0.35f;
