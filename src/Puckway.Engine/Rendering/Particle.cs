@@ -21,6 +21,12 @@ public struct Particle
 
     public float Lifetime { get; internal set; }
 
+    /// <summary>Degrees about the view axis, for looks that are not round.</summary>
+    public float Rotation { get; internal set; }
+
+    /// <summary>Degrees per second added to <see cref="Rotation"/>.</summary>
+    internal float Spin { get; set; }
+
     internal Color StartColor { get; set; }
 
     internal float StartSize { get; set; }

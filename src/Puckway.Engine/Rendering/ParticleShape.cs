@@ -9,6 +9,9 @@ public enum ParticleShape
     /// <summary>From a disc of the shape radius, flying along local +Z within the shape angle.</summary>
     Cone,
 
+    /// <summary>From the rim of a circle of the shape radius in the local XY plane, flying outward in that plane.</summary>
+    Circle,
+
     /// <summary>From inside a box of the shape box size, flying along local +Z.</summary>
     Box,
 }

@@ -81,6 +81,7 @@ public sealed partial class ParticleSystem
     {
         Vector3 down = SimulationSpace == ParticleSimulationSpace.World ? -Vector3.UnitY : Transform.InverseTransformDirection(-Vector3.UnitY);
         Vector3 pull = down * (Gravity * StandardGravity * dt);
+        float keep = MathF.Max(0f, 1f - (m_drag * dt));
         for (int i = 0; i < m_count;)
         {
             ref Particle p = ref m_pool[i];
@@ -93,10 +94,12 @@ public sealed partial class ParticleSystem
 
             float t = age / p.Lifetime;
             p.Age = age;
-            p.Velocity += pull;
+            p.Velocity = (p.Velocity + pull) * keep;
             p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
             p.Size = p.StartSize * EngineMath.Lerp(1f, EndSizeScale, t);
-            p.Color = p.StartColor.WithAlpha(p.StartColor.A * EngineMath.Lerp(1f, EndAlpha, t));
+            Color tint = EndColor is Color end ? Color.Lerp(p.StartColor, end, t) : p.StartColor;
+            p.Color = tint.WithAlpha(p.StartColor.A * EngineMath.Lerp(1f, EndAlpha, t));
             i++;
         }
     }
@@ -167,15 +170,18 @@ public sealed partial class ParticleSystem
             }
 
             Color color = StartColor2 is Color other ? Color.Lerp(StartColor, other, NextFloat()) : StartColor;
+            float size = StartSize * Spread(m_sizeSpread);
             m_pool[m_count++] = new Particle
             {
                 Position = position,
-                Velocity = direction * StartSpeed,
+                Velocity = direction * (StartSpeed * Spread(m_speedSpread)),
                 Color = color,
                 StartColor = color,
-                Size = StartSize,
-                StartSize = StartSize,
-                Lifetime = m_startLifetime,
+                Size = size,
+                StartSize = size,
+                Lifetime = m_startLifetime * Spread(m_lifetimeSpread),
+                Rotation = RandomStartRotation ? 360f * NextFloat() : 0f,
+                Spin = SpinSpeed != 0f ? SpinSpeed * ((2f * NextFloat()) - 1f) : 0f,
             };
         }
     }
@@ -192,6 +198,13 @@ public sealed partial class ParticleSystem
                 float ring = MathF.Sqrt(1f - (z * z));
                 var dir = new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
                 return (dir * (ShapeRadius * MathF.Cbrt(NextFloat())), dir);
+            }
+
+            case ParticleShape.Circle:
+            {
+                float angle = 2f * MathF.PI * NextFloat();
+                var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                return (dir * ShapeRadius, dir);
             }
 
             case ParticleShape.Box:
@@ -212,6 +225,9 @@ public sealed partial class ParticleSystem
             }
         }
     }
+
+    /// <summary>A random factor between 1 − <paramref name="spread"/> and 1; no draw from the generator without a spread.</summary>
+    private float Spread(float spread) => spread > 0f ? 1f - (spread * NextFloat()) : 1f;
 
     private void Reseed()
     {

@@ -23,6 +23,10 @@ public sealed partial class ParticleSystem : Component
     private bool m_playing;
     private bool m_emitting;
     private bool m_autoPlayPending;
+    private float m_drag;
+    private float m_speedSpread;
+    private float m_lifetimeSpread;
+    private float m_sizeSpread;
 
     public ParticleSystem()
     {
@@ -66,6 +70,43 @@ public sealed partial class ParticleSystem : Component
 
     /// <summary>The alpha a particle fades to at the end of its life, as a multiple of its start alpha.</summary>
     public float EndAlpha { get; set; } = 1f;
+
+    /// <summary>When set, each particle's colour moves from its start colour to this one over its life (alpha follows <see cref="EndAlpha"/>).</summary>
+    public Color? EndColor { get; set; }
+
+    /// <summary>How much of its speed a particle loses per second (0 keeps it); a burst that pops out and settles.</summary>
+    public float Drag
+    {
+        get => m_drag;
+        set => m_drag = value >= 0f ? value : throw OutOfRange(nameof(Drag), value, "must not be negative");
+    }
+
+    /// <summary>0..1: each particle's speed is <see cref="StartSpeed"/> times a random factor between 1 − this and 1.</summary>
+    public float SpeedSpread
+    {
+        get => m_speedSpread;
+        set => m_speedSpread = Fraction(nameof(SpeedSpread), value);
+    }
+
+    /// <summary>0..1: each particle lives <see cref="StartLifetime"/> times a random factor between 1 − this and 1.</summary>
+    public float LifetimeSpread
+    {
+        get => m_lifetimeSpread;
+        set => m_lifetimeSpread = Fraction(nameof(LifetimeSpread), value);
+    }
+
+    /// <summary>0..1: each particle's size is <see cref="StartSize"/> times a random factor between 1 − this and 1.</summary>
+    public float SizeSpread
+    {
+        get => m_sizeSpread;
+        set => m_sizeSpread = Fraction(nameof(SizeSpread), value);
+    }
+
+    /// <summary>Each particle starts at a random angle about the view axis instead of upright.</summary>
+    public bool RandomStartRotation { get; set; }
+
+    /// <summary>Degrees per second: each particle spins at a random rate between minus and plus this.</summary>
+    public float SpinSpeed { get; set; }
 
     /// <summary>Particles per second while emitting.</summary>
     public float EmissionRate
@@ -191,6 +232,9 @@ public sealed partial class ParticleSystem : Component
             Stop(clear: true);
         }
     }
+
+    private float Fraction(string what, float value) =>
+        value is >= 0f and <= 1f ? value : throw OutOfRange(what, value, "must be between 0 and 1");
 
     private ArgumentOutOfRangeException OutOfRange(string what, object value, string rule) =>
         new(what, value, $"particle system '{Name}': {what} {rule}");

@@ -21,6 +21,9 @@ public sealed class CoinItem : Behaviour
     /// <summary>Seconds of the flight to the counter.</summary>
     public float FlyTime = 1f;
 
+    /// <summary>A burst on the coin, left behind to play out where the coin lands, if set.</summary>
+    public ParticleSystem? LandFx;
+
     private readonly float m_startScale = 0.006f;
     private readonly float m_endScale = 0.013f;
     private RectTransform? m_coinIcon;
@@ -88,6 +91,13 @@ public sealed class CoinItem : Behaviour
         {
             m_succScreen.CoinItemCount -= 1;
             m_succScreen.OnCollectCoin(m_num);
+        }
+
+        if (LandFx is not null && Exists(LandFx))
+        {
+            LandFx.Transform.SetParent(Transform.Parent, true);
+            LandFx.StopAction = ParticleSystemStopAction.Destroy;
+            LandFx.Play();
         }
 
         Destroy(GameObject);

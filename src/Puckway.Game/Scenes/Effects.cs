@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
+using Puckway.Game.Level.Patterns;
 using Puckway.Game.Player;
 using Puckway.Game.Services;
 
@@ -14,19 +15,31 @@ public static class Effects
         Color.FromHex("#FF5D73"), Color.FromHex("#FFC93C"), Color.FromHex("#3EC1D3"), Color.FromHex("#7BD389"), Color.FromHex("#B47CFF"),
     ];
 
-    /// <summary>Colourful paper bursting up around the runner, falling slowly.</summary>
+    private static readonly Color s_glint = Color.FromHex("#FFF6C8");
+    private static readonly Color s_dust = Color.FromHex("#D9C29A").WithAlpha(0.8f);
+
+    /// <summary>Colourful paper bursting up around the runner and tumbling down slowly, with a flash of glints.</summary>
     public static Template Confetti { get; } = new("Confetti", root =>
     {
         for (int i = 0; i < s_confettiColours.Length; i++)
         {
-            ParticleSystem ps = Burst(root.Transform, $"Confetti {i}", s_confettiColours[i], s_confettiColours[(i + 2) % s_confettiColours.Length], 28, 9f, 0.12f, 2.4f);
-            ps.Gravity = 0.35f;
-            ps.Shape = ParticleShape.Cone;
-            ps.ShapeRadius = 0.4f;
-            ps.ShapeAngle = 35f;
-            ps.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-            ps.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+            Color a = s_confettiColours[i], b = s_confettiColours[(i + 2) % s_confettiColours.Length];
+            ParticleSystem paper = Fountain(root.Transform, $"Confetti {i}", ParticleLook.Paper, 30, 4f, 0.34f, a, b, 11f);
+            paper.Gravity = 0.3f;
+            paper.Drag = 1.1f;
+            paper.LifetimeSpread = 0.35f;
+            paper.SizeSpread = 0.3f;
+            paper.RandomStartRotation = true;
+            paper.SpinSpeed = 420f;
+            paper.EndAlpha = 0.6f;
         }
+
+        ParticleSystem glints = Fountain(root.Transform, "Glints", ParticleLook.Sparkle, 36, 1.4f, 0.5f, s_glint, Color.White, 9f);
+        glints.Gravity = 0.15f;
+        glints.Drag = 2f;
+        glints.SizeSpread = 0.6f;
+        glints.RandomStartRotation = true;
+        glints.SpinSpeed = 180f;
     });
 
     public static void AddSun()
@@ -45,49 +58,87 @@ public static class Effects
         ObjectPoolManager pools = manager.AddComponent<ObjectPoolManager>();
         pools.Pairs =
         [
-            new ObjectPoolManager.Pair(PlatformInInventory.FxPool, Pool(manager, PlatformInInventory.FxPool, Color.FromHex("#FFE27A"), Color.White, 10, 2.5f)),
-            new ObjectPoolManager.Pair(Level.Puck.PoseFxPool, Pool(manager, Level.Puck.PoseFxPool, Color.FromHex("#FFC93C"), Color.FromHex("#FF8A3D"), 16, 3.5f)),
+            new ObjectPoolManager.Pair(PlatformInInventory.FxPool, Pool(manager, PlatformInInventory.FxPool, PickupBurst)),
+            new ObjectPoolManager.Pair(Level.Puck.PoseFxPool, Pool(manager, Level.Puck.PoseFxPool, PaymentBurst)),
         ];
     }
 
-    private static ObjectPool Pool(GameObject manager, string name, Color a, Color b, int count, float speed)
+    /// <summary>A platform joins the stack: a bright pop of twinkles with a flash ring and streaks.</summary>
+    private static ParticleSystem PickupBurst(GameObject root)
+    {
+        // Twinkles in world space rise on their own, the stack's flat scale would squash them.
+        ParticleSystem twinkles = EffectLayers.Burst(root, ParticleLook.Sparkle, 12, 0.6f, 0.75f, Color.FromHex("#FFE27A"), Color.FromHex("#FFB020"));
+        twinkles.SimulationSpace = ParticleSimulationSpace.World;
+        twinkles.StartSpeed = 3.2f;
+        twinkles.SpeedSpread = 0.6f;
+        twinkles.Drag = 4f;
+        twinkles.Gravity = -0.15f;
+        twinkles.SizeSpread = 0.5f;
+        twinkles.RandomStartRotation = true;
+        twinkles.SpinSpeed = 240f;
+        EffectLayers.Ring(root.Transform, Color.FromHex("#FFF3B0"), 0.7f, 3.6f, 0.32f);
+        EffectLayers.Streaks(root.Transform, Color.White, Color.FromHex("#FFD84A"), 12, 8f, 0.32f);
+        return twinkles;
+    }
+
+    /// <summary>A puck drops into its seat: a glow, a puff of dust rolling out, sparks in the puck's colour and a ring.</summary>
+    private static ParticleSystem PaymentBurst(GameObject root)
+    {
+        // The root is taken out unturned, so its own layer is the one that needs no direction.
+        ParticleSystem glow = EffectLayers.Burst(root, ParticleLook.SoftDot, 1, 0.6f, 1.4f, Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0.7f));
+        glow.StartSpeed = 0f;
+        glow.ShapeRadius = 0f;
+        glow.EndSizeScale = 1.8f;
+
+        ParticleSystem dust = EffectLayers.Child(root.Transform, "Dust", new Vector3(90f, 0f, 0f), ParticleLook.SoftDot, 14, 0.6f, 0.5f, s_dust, Color.FromHex("#EFE3CC").WithAlpha(0.7f));
+        dust.Shape = ParticleShape.Circle;
+        dust.ShapeRadius = 0.35f;
+        dust.StartSpeed = 3f;
+        dust.SpeedSpread = 0.5f;
+        dust.Drag = 4f;
+        dust.EndSizeScale = 2.4f;
+        dust.LifetimeSpread = 0.3f;
+
+        ParticleSystem sparks = EffectLayers.Child(root.Transform, "Sparks", new Vector3(-90f, 0f, 0f), ParticleLook.SoftDot, 18, 0.55f, 0.22f, PatternLook.PuckTop.Color, PatternLook.Puck.Color);
+        sparks.Shape = ParticleShape.Cone;
+        sparks.ShapeAngle = 55f;
+        sparks.ShapeRadius = 0.3f;
+        sparks.StartSpeed = 7f;
+        sparks.SpeedSpread = 0.5f;
+        sparks.Gravity = 1.6f;
+        sparks.Drag = 1.5f;
+        sparks.EndColor = PatternLook.Puck.Color;
+        sparks.GetComponent<ParticleSystemRenderer>()!.VelocityStretch = 0.05f;
+        EffectLayers.Ring(root.Transform, PatternLook.Puck.Color, 0.9f, 3.5f, 0.35f);
+        return glow;
+    }
+
+    private static ObjectPool Pool(GameObject manager, string name, Func<GameObject, ParticleSystem> build)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(manager.Transform, false);
         ObjectPool pool = go.AddComponent<ObjectPool>();
         pool.Prefab = new Template(name, root =>
         {
-            // The stop callback reaches the system's own object, so the pool item sits beside it.
-            ParticleSystem ps = Configure(root, a, b, count, speed, 0.09f, 0.45f);
+            // The stop callback reaches the system's own object, so the pool item sits beside the
+            // root system, which outlives the layers under it.
+            ParticleSystem ps = build(root);
             ps.StopAction = ParticleSystemStopAction.Callback;
             root.AddComponent<ParticlePoolItem>().PoolItemName = name;
         });
         return pool;
     }
 
-    private static ParticleSystem Burst(Transform parent, string name, Color a, Color b, int count, float speed, float size, float lifetime)
+    /// <summary>A burst shooting up out of a disc around the runner's feet.</summary>
+    private static ParticleSystem Fountain(Transform parent, string name, ParticleLook look, int count, float lifetime, float size, Color a, Color b, float speed)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        return Configure(go, a, b, count, speed, size, lifetime);
-    }
-
-    private static ParticleSystem Configure(GameObject go, Color a, Color b, int count, float speed, float size, float lifetime)
-    {
-        ParticleSystem ps = go.AddComponent<ParticleSystem>();
-        ps.Loop = false;
-        ps.Duration = 0.1f;
-        ps.EmissionRate = 0f;
-        ps.StartLifetime = lifetime;
+        ParticleSystem ps = EffectLayers.Child(parent, name, new Vector3(-90f, 0f, 0f), look, count, lifetime, size, a, b);
+        ps.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        ps.Shape = ParticleShape.Cone;
+        ps.ShapeRadius = 0.4f;
+        ps.ShapeAngle = 35f;
         ps.StartSpeed = speed;
-        ps.StartSize = size;
-        ps.StartColor = a;
-        ps.StartColor2 = b;
-        ps.Gravity = 1f;
-        ps.EndAlpha = 0f;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.2f;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
+        ps.SpeedSpread = 0.45f;
         return ps;
     }
 }

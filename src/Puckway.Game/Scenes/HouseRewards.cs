@@ -44,7 +44,8 @@ public static class HouseRewards
         spin.AddComponent<Animation>().Clip = s_spin;
         Disc(spin.Transform, "Rim", ModelSize, 0.7f, s_gold);
         Disc(spin.Transform, "Face", ModelSize * 0.74f, 0.9f, s_face);
-        root.AddComponent<CoinItem>();
+        Twinkles(root.Transform);
+        root.AddComponent<CoinItem>().LandFx = LandBurst(root.Transform);
     });
 
     public static Template Money { get; } = new("Money", root =>
@@ -66,6 +67,36 @@ public static class HouseRewards
         label.Material = s_label;
         root.AddComponent<AutoDestroy>().delay = 1f;
     });
+
+    /// <summary>Glints coming and going around the coin all the way to the counter.</summary>
+    private static void Twinkles(Transform coin)
+    {
+        ParticleSystem ps = EffectLayers.Child(coin, "Twinkles", Vector3.Zero, ParticleLook.Sparkle, 4, 0.45f, 2.6f, Color.White, s_face.Color);
+        ps.Loop = true;
+        ps.Duration = 1f;
+        ps.EmissionRate = 9f;
+        ps.ShapeRadius = ModelSize * 0.55f;
+        ps.StartSpeed = 1f;
+        ps.SizeSpread = 0.6f;
+        ps.RandomStartRotation = true;
+        ps.SpinSpeed = 200f;
+        ps.GetComponent<ParticleSystemRenderer>()!.SizeFollowsScale = true;
+    }
+
+    /// <summary>The pop where the coin meets the counter: twinkles flying out and settling.</summary>
+    private static ParticleSystem LandBurst(Transform coin)
+    {
+        ParticleSystem ps = EffectLayers.Child(coin, "Land", Vector3.Zero, ParticleLook.Sparkle, 10, 0.45f, 3.2f, Color.White, s_face.Color);
+        ps.PlayOnAwake = false;
+        ps.ShapeRadius = ModelSize * 0.3f;
+        ps.StartSpeed = 40f;
+        ps.SpeedSpread = 0.5f;
+        ps.Drag = 6f;
+        ps.RandomStartRotation = true;
+        ps.SpinSpeed = 300f;
+        ps.GetComponent<ParticleSystemRenderer>()!.SizeFollowsScale = true;
+        return ps;
+    }
 
     private static void Disc(Transform parent, string name, float diameter, float thickness, Material material)
     {
