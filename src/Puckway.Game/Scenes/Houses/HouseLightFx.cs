@@ -64,23 +64,12 @@ public static class HouseLightFx
 
     private static void Burst(Transform parent, string name, Color a, Color b, int count, float speed, float size, float lifetime, Vector3 at, float gravity)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = at;
-        ParticleSystem ps = go.AddComponent<ParticleSystem>();
-        ps.Loop = false;
+        ParticleSystem ps = EffectLayers.Child(parent, name, Vector3.Zero, ParticleLook.SoftDot, count, lifetime, size, a, b);
+        ps.Transform.LocalPosition = at;
         ps.Duration = 0.2f;
-        ps.EmissionRate = 0f;
-        ps.StartLifetime = lifetime;
         ps.StartSpeed = speed;
-        ps.StartSize = size;
-        ps.StartColor = a;
-        ps.StartColor2 = b;
         ps.Gravity = gravity;
-        ps.EndAlpha = 0f;
         ps.EndSizeScale = 1.4f;
-        ps.Shape = ParticleShape.Sphere;
         ps.ShapeRadius = 2f;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
     }
 }
