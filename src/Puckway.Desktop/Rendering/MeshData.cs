@@ -47,7 +47,7 @@ internal sealed class MeshData
     /// <paramref name="tint"/>. Triangles that <paramref name="hidden"/> knows to be covered are
     /// left out, and so are the vertices only they used.
     /// </summary>
-    public void Append(EngineMesh mesh, Matrix4x4 localToWorld, EngineColor tint, TouchingFaces? hidden = null)
+    public void Append(EngineMesh mesh, Matrix4x4 localToWorld, EngineColor tint, TouchingFaces? hidden = null, ContactShade? shade = null)
     {
         if (!Fits(mesh))
         {
@@ -80,9 +80,9 @@ internal sealed class MeshData
             }
 
             (a, b, c) = Handedness.Wind(a, b, c);
-            m_indices[IndexCount++] = Emit(mesh, a, normalMatrix, tint);
-            m_indices[IndexCount++] = Emit(mesh, b, normalMatrix, tint);
-            m_indices[IndexCount++] = Emit(mesh, c, normalMatrix, tint);
+            m_indices[IndexCount++] = Emit(mesh, a, normalMatrix, tint, shade);
+            m_indices[IndexCount++] = Emit(mesh, b, normalMatrix, tint, shade);
+            m_indices[IndexCount++] = Emit(mesh, c, normalMatrix, tint, shade);
         }
     }
 
@@ -117,7 +117,7 @@ internal sealed class MeshData
     }
 
     /// <summary>The merged index of a mesh vertex, writing the vertex the first time a kept triangle uses it.</summary>
-    private ushort Emit(EngineMesh mesh, int vertex, Matrix4x4 normalMatrix, EngineColor tint)
+    private ushort Emit(EngineMesh mesh, int vertex, Matrix4x4 normalMatrix, EngineColor tint, ContactShade? shade)
     {
         if (m_remap[vertex] >= 0)
         {
@@ -131,6 +131,11 @@ internal sealed class MeshData
         Vector3 normal = normals.Length > 0 ? Vector3.TransformNormal(normals[vertex], normalMatrix) : Vector3.UnitY;
         normal = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
         EngineColor color = mesh.Colors.Length > 0 ? mesh.Colors[vertex] * tint : tint;
+        if (shade is not null)
+        {
+            float f = shade.At(world, normal);
+            color = new EngineColor(color.R * f, color.G * f, color.B * f, color.A);
+        }
 
         // Engine UVs start at the bottom of the image, raylib's at its top row.
         ReadOnlySpan<Vector2> uv = mesh.UV;

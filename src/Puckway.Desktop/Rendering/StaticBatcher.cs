@@ -21,6 +21,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<MeshRenderer> m_gone = [];
     private readonly MeshData m_data = new();
     private readonly TouchingFaces m_touching = new();
+    private readonly ContactShade m_shade = new();
     private int m_frame;
 
     public int ChunkCount => m_chunks.Count;
@@ -99,7 +100,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             if (chunk.Dirty)
             {
-                chunk.Rebuild(m_data, m_touching);
+                chunk.Rebuild(m_data, m_touching, m_shade);
                 RebuildCount++;
             }
         }

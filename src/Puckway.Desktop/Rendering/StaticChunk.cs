@@ -28,14 +28,16 @@ internal sealed class StaticChunk : IDisposable
     public int PartCount => m_parts.Count;
 
     /// <summary>
-    /// Merges the visible members again, leaving out the faces where two of them touch, and
-    /// starting a new part whenever one would pass 65,535 vertices.
+    /// Merges the visible members again, leaving out the faces where two of them touch, shading
+    /// the floor at the foot of taller boxes, and starting a new part whenever one would pass
+    /// 65,535 vertices.
     /// </summary>
-    public void Rebuild(MeshData data, TouchingFaces touching)
+    public void Rebuild(MeshData data, TouchingFaces touching, ContactShade shade)
     {
         Dispose();
         data.Clear();
         touching.Clear();
+        shade.Clear();
         BoundsMin = new Vector3(float.MaxValue);
         BoundsMax = new Vector3(float.MinValue);
         VertexCount = 0;
@@ -45,6 +47,7 @@ internal sealed class StaticChunk : IDisposable
             if (Drawn(Members[i]) is EngineMesh mesh)
             {
                 touching.Add(mesh, Members[i].Transform.LocalToWorld);
+                shade.Add(mesh, Members[i].Transform.LocalToWorld);
             }
         }
 
@@ -62,7 +65,7 @@ internal sealed class StaticChunk : IDisposable
                 Flush(data);
             }
 
-            data.Append(mesh, r.Transform.LocalToWorld, r.SharedMaterial?.Color ?? Engine.Core.Color.White, touching);
+            data.Append(mesh, r.Transform.LocalToWorld, r.SharedMaterial?.Color ?? Engine.Core.Color.White, touching, shade);
         }
 
         Flush(data);
