@@ -74,7 +74,13 @@ public class GameHost
         AudioSystem.Advance(Time.UnscaledDeltaTime);
         World.LateUpdate();
 
-        Draw?.Invoke();
+        if (Draw is Action draw)
+        {
+            // Only the drawing sees smoothed places; without a window nothing changes.
+            FixedStepSmoothing.ShowBetweenSteps();
+            draw();
+            FixedStepSmoothing.ShowLogical();
+        }
 
         Routines.RunEndOfFrame();
         World.ProcessDestroys();
@@ -91,6 +97,7 @@ public class GameHost
         SceneManager.Reset();
         Routines.Reset();
         Invokes.Reset();
+        FixedStepSmoothing.Reset();
         Physics.Reset();
         TweenScheduler.Reset();
         AnimationSystem.Reset();

@@ -90,6 +90,9 @@ public static class Time
         return true;
     }
 
+    /// <summary>How far the frame is into the next fixed step, 0 to 1.</summary>
+    internal static float FixedStepFraction => Math.Clamp(s_fixedAccumulator / FixedDeltaTime, 0f, 1f);
+
     internal static void EndFixedSteps()
     {
         InFixedStep = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
+using Puckway.Engine.Timing;
 using Puckway.Engine.Input;
 using Puckway.Engine.Rendering;
 using Puckway.Engine.Tweening;
@@ -30,6 +31,9 @@ public static class RunnerSetup
         volume.Center = new Vector3(0f, 0f, 0f);
         runner.AddComponent<Rigidbody>();
         Player.Player player = runner.AddComponent<Player.Player>();
+
+        // Its slides advance in fixed steps; drawn between them, it glides at any frame rate.
+        runner.AddComponent<FixedStepSmoothing>();
 
         var inventory = new GameObject("InventoryRoot");
         inventory.Transform.SetParent(runner.Transform, false);
