@@ -12,6 +12,10 @@ public class AdLoggerTests
     public void The_ad_log_writes_only_where_its_switches_say(bool enable, bool debug)
     {
         using var f = new AdsFixture();
+
+        // The remote configuration's first fetch logs through the ad log when it lands; let it land first.
+        f.Host.RunUntil(() => Puckway.Sdk.RemoteConfig.RemoteConfigService.Info.LastFetchStatus is Puckway.Sdk.RemoteConfig.LastFetchStatus.Success or Puckway.Sdk.RemoteConfig.LastFetchStatus.Failure, 2f);
+        f.Host.RunFrames(3);
         int before = f.Game.Lines.Count;
         Logger.Enable = enable;
         Logger.DEBUG = debug;
