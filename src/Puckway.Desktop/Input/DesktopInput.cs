@@ -55,20 +55,29 @@ internal sealed class DesktopInput
             m_down = false;
         }
 
-        foreach ((KeyboardKey key, SwipeDirection direction) in SwipeKeys)
+        // The queue of key presses, not the key states: a key tapped between two frames counts too.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(key))
+            OnKey(key);
+        }
+    }
+
+    private void OnKey(KeyboardKey key)
+    {
+        foreach ((KeyboardKey swipeKey, SwipeDirection direction) in SwipeKeys)
+        {
+            if (key == swipeKey)
             {
                 Send(InputLine.Swipe(direction));
+                return;
             }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (key == KeyboardKey.Escape)
         {
             Send(InputLine.Back);
         }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        else if (key == KeyboardKey.F11)
         {
             Raylib.ToggleBorderlessWindowed();
         }
