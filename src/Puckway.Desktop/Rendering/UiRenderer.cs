@@ -32,6 +32,7 @@ internal sealed class UiRenderer : IDisposable
     {
         // Local Y points up and the screen's down, so faces flip; the UI is flat and needs no culling.
         Rlgl.DisableBackfaceCulling();
+        DrawWorldTexts();
         IReadOnlyList<Canvas> canvases = Canvas.All;
         for (int c = 0; c < canvases.Count; c++)
         {
@@ -68,6 +69,44 @@ internal sealed class UiRenderer : IDisposable
         m_graphics.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The scene's floating labels, over the 3D picture and under the UI, sized by their distance.</summary>
+    private void DrawWorldTexts()
+    {
+        if (Engine.Rendering.Camera.Main is not Engine.Rendering.Camera camera)
+        {
+            return;
+        }
+
+        IReadOnlyList<Engine.Rendering.TextRenderer> texts = Engine.Rendering.RenderWorld.TextRenderers;
+        float pixelsPerUnitAtOne = Screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        for (int i = 0; i < texts.Count; i++)
+        {
+            Engine.Rendering.TextRenderer t = texts[i];
+            if (!t.IsActiveAndEnabled || t.Text.Length == 0 || !camera.Sees(t.GameObject.Layer))
+            {
+                continue;
+            }
+
+            System.Numerics.Vector3 s = camera.WorldToScreenPoint(t.Transform.Position);
+            if (s.Z <= camera.NearClip)
+            {
+                continue;
+            }
+
+            float size = t.CharacterSize * t.Transform.LossyScale.Y * pixelsPerUnitAtOne / s.Z;
+            if (size < 2f)
+            {
+                continue;
+            }
+
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(s.X, Screen.Height - s.Y, 0f);
+            Rlgl.Scalef(1f, -1f, 1f);
+            m_text.DrawLabel(t.Text, size, t.Color, t.OutlineColor);
+            Rlgl.PopMatrix();
+        }
     }
 
     public void Dispose()

@@ -69,6 +69,34 @@ internal sealed unsafe class UiText(UiFont regular, UiFont bold)
         }
     }
 
+    /// <summary>One line centred on the origin of the current (y-up) matrix, with an optional outline.</summary>
+    public void DrawLabel(string content, float size, Engine.Core.Color fill, Engine.Core.Color outline)
+    {
+        int count = Decode(content);
+        if (count == 0)
+        {
+            return;
+        }
+
+        float width = bold.Measure(new ReadOnlySpan<int>(m_codepoints, 0, count), size, 0f);
+        var at = new Vector2(-width * 0.5f, size * 0.5f);
+        Color outlineColor = ColorConversion.ToRaylib(outline);
+        float o = MathF.Max(1f, size * 0.06f);
+        fixed (int* codepoints = m_codepoints)
+        {
+            if (outline.A > 0f)
+            {
+                for (int k = 0; k < 8; k++)
+                {
+                    float angle = k * MathF.PI / 4f;
+                    Line(bold, codepoints, count, at + new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o), size, outlineColor);
+                }
+            }
+
+            Line(bold, codepoints, count, at, size, ColorConversion.ToRaylib(fill));
+        }
+    }
+
     /// <summary>One line whose top left is at <paramref name="topLeft"/>; glyphs are drawn downward from there.</summary>
     private static void Line(UiFont font, int* codepoints, int count, Vector2 topLeft, float size, Color color)
     {

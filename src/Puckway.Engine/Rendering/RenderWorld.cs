@@ -10,6 +10,7 @@ public static class RenderWorld
     private static readonly List<Light> s_lights = [];
     private static readonly RendererList<MeshRenderer> s_meshRenderers = new();
     private static readonly RendererList<SpriteRenderer> s_spriteRenderers = new();
+    private static readonly RendererList<TextRenderer> s_textRenderers = new();
 
     public static IReadOnlyList<Camera> Cameras => s_cameras;
 
@@ -19,6 +20,8 @@ public static class RenderWorld
     public static IReadOnlyList<MeshRenderer> MeshRenderers => s_meshRenderers.Items;
 
     public static IReadOnlyList<SpriteRenderer> SpriteRenderers => s_spriteRenderers.Items;
+
+    public static IReadOnlyList<TextRenderer> TextRenderers => s_textRenderers.Items;
 
     public static IReadOnlyList<ParticleSystem> ParticleSystems => Rendering.ParticleSystems.All;
 
@@ -82,12 +85,17 @@ public static class RenderWorld
 
     internal static void Remove(SpriteRenderer renderer) => s_spriteRenderers.Remove(renderer);
 
+    internal static void Add(TextRenderer renderer) => s_textRenderers.Add(renderer);
+
+    internal static void Remove(TextRenderer renderer) => s_textRenderers.Remove(renderer);
+
     internal static void Reset()
     {
         s_cameras.Clear();
         s_lights.Clear();
         s_meshRenderers.Clear();
         s_spriteRenderers.Clear();
+        s_textRenderers.Clear();
         RenderSettings.Reset();
     }
 }

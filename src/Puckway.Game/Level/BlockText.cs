@@ -5,7 +5,7 @@ using Puckway.Engine.Rendering;
 namespace Puckway.Game.Level;
 
 /// <summary>
-/// A short label laid flat on the floor as little blocks, read from the south: digits, '.', 'x', '$'
+/// A short label laid flat on the floor as little blocks, read from the south: digits, '.', 'x'
 /// and spaces in a 3 x 5 block font. The object's origin is the label's centre.
 /// </summary>
 public sealed class BlockText : Behaviour
@@ -27,7 +27,6 @@ public sealed class BlockText : Behaviour
         ['9'] = ["###", "#.#", "###", "..#", "###"],
         ['.'] = ["...", "...", "...", "...", ".#."],
         ['x'] = ["...", "#.#", ".#.", "#.#", "..."],
-        ['$'] = [".##", "##.", ".#.", ".##", "##."],
         [' '] = ["...", "...", "...", "...", "..."],
     };
 
@@ -40,9 +39,6 @@ public sealed class BlockText : Behaviour
     public float Thickness { get; set; } = 0.04f;
 
     public Material? Material { get; set; }
-
-    /// <summary>Labels that stay put are merged with the level geometry; moving ones must not be.</summary>
-    public bool IsStatic { get; set; } = true;
 
     public string Content
     {
@@ -95,7 +91,7 @@ public sealed class BlockText : Behaviour
                     MeshRenderer r = block.AddComponent<MeshRenderer>();
                     r.Mesh = Mesh.Cube;
                     r.SharedMaterial = Material;
-                    r.IsStatic = IsStatic;
+                    r.IsStatic = true;
                     r.CastShadows = false;
                 }
             }

@@ -152,9 +152,9 @@ public sealed class House : Behaviour
         GamePlay? gp = GamePlay.Instance;
         Transform? level = gp?.Level?.Transform;
         if (gp?.MoneyPrefab is Template money
-            && Instantiate(money, pos, Quaternion.Identity, level).GetComponentInChildren<BlockText>() is BlockText text)
+            && Instantiate(money, pos, Quaternion.Identity, level).GetComponentInChildren<TextRenderer>() is TextRenderer text)
         {
-            text.Content = string.Format(CultureInfo.InvariantCulture, "${0}", reward);
+            text.Text = string.Format(CultureInfo.InvariantCulture, "${0}", reward);
         }
 
         if (gp?.CoinPrefab is Template coin

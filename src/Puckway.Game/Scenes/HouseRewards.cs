@@ -24,7 +24,8 @@ public static class HouseRewards
     // Unlit, so the coin reads as gold whichever way it has turned toward the light.
     private static readonly Material s_gold = new(Color.FromHex("#E8A317"), "Coin gold") { Unlit = true };
     private static readonly Material s_face = new(Color.FromHex("#FFD84A"), "Coin face") { Unlit = true };
-    private static readonly Material s_label = new(Color.FromHex("#FFD84A"), "Money label") { Unlit = true };
+    private static readonly Color s_label = Color.FromHex("#FFD84A");
+    private static readonly Color s_labelEdge = Color.FromHex("#7A4A00");
 
     private static readonly AnimationClip s_spin = new("Spin", 0.9f, static (go, t) => go.Transform.LocalEulerAngles = new Vector3(0f, 360f * t, 0f), WrapMode.Loop);
 
@@ -53,18 +54,12 @@ public static class HouseRewards
         var rise = new GameObject("Rise");
         rise.Transform.SetParent(root.Transform, false);
         rise.AddComponent<Animation>().Clip = s_rise;
-        var face = new GameObject("Face");
-        face.Transform.SetParent(rise.Transform, false);
-        face.AddComponent<FaceToCamera>();
-
-        // Block text lies on the floor; stood up, its top is up and its blocks stand toward the camera.
         var text = new GameObject("Text");
-        text.Transform.SetParent(face.Transform, false);
-        text.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        BlockText label = text.AddComponent<BlockText>();
-        label.IsStatic = false;
-        label.BlockSize = 0.09f;
-        label.Material = s_label;
+        text.Transform.SetParent(rise.Transform, false);
+        TextRenderer label = text.AddComponent<TextRenderer>();
+        label.CharacterSize = 0.45f;
+        label.Color = s_label;
+        label.OutlineColor = s_labelEdge;
         root.AddComponent<AutoDestroy>().delay = 1f;
     });
 

@@ -44,7 +44,7 @@ public class HouseBuildTests
         var labels = new List<string>();
         var seen = new HashSet<EngineObject>();
         var foundCoins = new List<CoinItem>();
-        var foundLabels = new List<BlockText>();
+        var foundLabels = new List<TextRenderer>();
         Transform level = GamePlay.Instance!.Level!.Transform;
         int frames = (int)MathF.Ceiling(seconds * 60f);
         for (int i = 0; i < frames; i++)
@@ -60,11 +60,11 @@ public class HouseBuildTests
             }
 
             level.GetComponentsInChildren(foundLabels);
-            foreach (BlockText label in foundLabels)
+            foreach (TextRenderer label in foundLabels)
             {
-                if (label.Content.StartsWith('$') && seen.Add(label))
+                if (label.Text.StartsWith('$') && seen.Add(label))
                 {
-                    labels.Add(label.Content);
+                    labels.Add(label.Text);
                 }
             }
         }
