@@ -51,11 +51,23 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// When set, the scale is the largest that fits the whole reference layout on the screen (the
+    /// smaller of the two ratios), so a window of another shape never pushes a corner off it or lets
+    /// the layout swamp it; <see cref="MatchWidthOrHeight"/> is then not used.
+    /// </summary>
+    public bool FitWholeReference { get; set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {
         get
         {
+            if (FitWholeReference)
+            {
+                return MathF.Min(Screen.Width / m_referenceResolution.X, Screen.Height / m_referenceResolution.Y);
+            }
+
             float logWidth = MathF.Log2(Screen.Width / m_referenceResolution.X);
             float logHeight = MathF.Log2(Screen.Height / m_referenceResolution.Y);
             return MathF.Pow(2f, EngineMath.Lerp(logWidth, logHeight, m_matchWidthOrHeight));

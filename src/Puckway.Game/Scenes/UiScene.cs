@@ -17,6 +17,9 @@ public static class UiScene
     public static UIManager Build()
     {
         Canvas canvas = Canvas.Create("UI", SortOrder);
+
+        // The portrait layout stays whole and in proportion in a landscape or square window too.
+        canvas.FitWholeReference = true;
         Transform root = canvas.Transform;
 
         TouchPad touchPad = UiLook.Fill(UiLook.Stretch("TouchPad", root), Color.Clear, raycast: true).GameObject.AddComponent<TouchPad>();

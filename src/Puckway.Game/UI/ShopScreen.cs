@@ -105,6 +105,8 @@ public sealed partial class ShopScreen : Behaviour
 
     public void SetPage(int page)
     {
+        // Only the page in view is shown: in a wide window the other would stand beside it.
+        ShowPages(page, page);
         BtnLastPage?.GameObject.SetActive(page > 0);
         BtnNextPage?.GameObject.SetActive(page < 1);
         for (int i = 0; i < BtnBuys.Length; i++)
@@ -290,6 +292,7 @@ public sealed partial class ShopScreen : Behaviour
         }
 
         TouchMask?.SetActive(true);
+        ShowPages(0, 1);
         RectTransform root = PageRoot;
         float from = root.AnchoredPosition.X;
         Tweens.Value(from, from - (step * PageMargin), 0.2f, x => root.AnchoredPosition = new System.Numerics.Vector2(x, root.AnchoredPosition.Y))
@@ -297,6 +300,14 @@ public sealed partial class ShopScreen : Behaviour
             .OnComplete(OnPageMoveEnd);
         m_currPage = Math.Clamp(m_currPage + step, 0, 1);
         AudioManager.Instance?.PlaySound("page_slide", 1f);
+    }
+
+    private void ShowPages(int first, int last)
+    {
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            Pages[i]?.GameObject.SetActive(i >= first && i <= last);
+        }
     }
 
     private void Buy(IntAttrValue count, List<CarSkinItemUI> list)

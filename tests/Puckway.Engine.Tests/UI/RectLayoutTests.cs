@@ -34,6 +34,28 @@ public class RectLayoutTests
     }
 
     [Theory]
+    [InlineData(540, 960, 0.75f)]
+    [InlineData(1280, 720, 0.5625f)]
+    [InlineData(1000, 1000, 0.78125f)]
+    [InlineData(540, 1200, 0.75f)]
+    public void A_canvas_fitting_its_whole_reference_takes_the_smaller_ratio_so_the_layout_stays_on_screen(int width, int height, float scale)
+    {
+        _ = new HeadlessHost(width, height);
+        Canvas canvas = Canvas.Create("canvas");
+        canvas.FitWholeReference = true;
+        RectTransform corner = RectTransform.Create("corner", canvas.Transform);
+        corner.AnchorMin = corner.AnchorMax = Vector2.One;
+        corner.Pivot = Vector2.One;
+        corner.SizeDelta = new Vector2(100f, 100f);
+
+        Assert.Equal(scale, canvas.ScaleFactor, 5);
+        Rect r = corner.GetScreenRect();
+        Assert.Equal(width, r.XMax, 3);
+        Assert.Equal(height, r.YMax, 3);
+        Assert.Equal(100f * scale, r.Width, 3);
+    }
+
+    [Theory]
     [InlineData(720, 1280, "270,500,180,280")]
     [InlineData(1440, 2560, "540,1000,360,560")]
     public void A_nested_rect_is_laid_out_in_its_parent_and_its_world_position_is_its_pivot_on_the_screen(int screenWidth, int screenHeight, string expected)
