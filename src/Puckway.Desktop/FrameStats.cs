@@ -5,7 +5,8 @@ namespace Puckway.Desktop;
 
 /// <summary>
 /// How the window ran, for --stats: the time from the process start to the first drawn frame,
-/// and the frames per second and CPU time per frame after a short warm-up, printed as one JSON line.
+/// and after a short warm-up the frames per second, CPU time per frame and bytes allocated per frame
+/// (the median frame's and the mean), printed as one JSON line.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -15,6 +16,9 @@ internal sealed class FrameStats
     private double m_firstFrameMs = -1;
     private int m_frames;
     private TimeSpan m_cpuAtWarmup;
+    private long m_bytesAtWarmup;
+    private readonly List<long> m_frameBytes = new(1 << 16);
+    private long m_lastBytes;
 
     /// <summary>Called after each drawn frame.</summary>
     public void FrameDone()
@@ -26,10 +30,18 @@ internal sealed class FrameStats
         }
 
         m_frames++;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (m_frames > WarmupFrames && m_frameBytes.Count < m_frameBytes.Capacity)
+        {
+            m_frameBytes.Add(bytes - m_lastBytes);
+        }
+
+        m_lastBytes = bytes;
         if (m_frames == WarmupFrames)
         {
             using Process self = Process.GetCurrentProcess();
             m_cpuAtWarmup = self.TotalProcessorTime;
+            m_bytesAtWarmup = bytes;
             m_clock.Restart();
         }
     }
@@ -40,7 +52,11 @@ internal sealed class FrameStats
         double seconds = m_clock.Elapsed.TotalSeconds;
         using Process self = Process.GetCurrentProcess();
         double cpuMs = (self.TotalProcessorTime - m_cpuAtWarmup).TotalMilliseconds;
+        long[] sorted = [.. m_frameBytes];
+        Array.Sort(sorted);
+        long steady = sorted.Length > 0 ? sorted[sorted.Length / 2] : 0;
+        double mean = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - m_bytesAtWarmup) / (double)measured : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"stats\":true,\"first_frame_ms\":{m_firstFrameMs:0.0},\"frames\":{measured},\"fps\":{(measured > 0 && seconds > 0 ? measured / seconds : 0):0.0},\"cpu_ms_per_frame\":{(measured > 0 ? cpuMs / measured : 0):0.000}}}");
+            $"{{\"stats\":true,\"first_frame_ms\":{m_firstFrameMs:0.0},\"frames\":{measured},\"fps\":{(measured > 0 && seconds > 0 ? measured / seconds : 0):0.0},\"cpu_ms_per_frame\":{(measured > 0 ? cpuMs / measured : 0):0.000},\"steady_frame_bytes\":{steady},\"bytes_per_frame\":{mean:0.0}}}");
     }
 }

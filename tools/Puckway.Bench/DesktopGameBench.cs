@@ -60,6 +60,8 @@ internal static class DesktopGameBench
                 new Figure("desktop_fps", $"desktop, frames per second ({Size}, level {level}, vsync off)", fps, "fps", "> 60", fps > 60),
                 new Figure("desktop_cpu_ms_per_frame", "desktop, CPU time per frame (all threads; software GL draws on several)", r.GetProperty("cpu_ms_per_frame").GetDouble(), "ms"),
                 new Figure("startup_ms", "start-up to the first drawn frame", first, "ms", "< 1500", first < 1500),
+                new Figure("desktop_steady_frame_bytes", "desktop, bytes allocated in a steady frame (median frame)", r.GetProperty("steady_frame_bytes").GetDouble(), "B", "0", r.GetProperty("steady_frame_bytes").GetDouble() == 0,
+                    string.Create(System.Globalization.CultureInfo.InvariantCulture, $"mean {r.GetProperty("bytes_per_frame").GetDouble():0} B per frame over the level")),
             ];
         }
         finally
@@ -79,6 +81,7 @@ internal static class DesktopGameBench
         new Figure("desktop_fps", "desktop, frames per second", null, "fps", "> 60", null, why),
         new Figure("desktop_cpu_ms_per_frame", "desktop, CPU time per frame", null, "ms", Note: why),
         new Figure("startup_ms", "start-up to the first drawn frame", null, "ms", "< 1500", null, why),
+        new Figure("desktop_steady_frame_bytes", "desktop, bytes allocated in a steady frame", null, "B", "0", null, why),
     ];
 
     private static string? FindOnPath(string name)
