@@ -46,7 +46,10 @@ public static class HouseRewards
         Disc(spin.Transform, "Rim", ModelSize, 0.7f, s_gold);
         Disc(spin.Transform, "Face", ModelSize * 0.74f, 0.9f, s_face);
         Twinkles(root.Transform);
-        root.AddComponent<CoinItem>().LandFx = LandBurst(root.Transform);
+
+        // A pop as the coin comes out of its part, and another kept for when it meets the counter.
+        SparkleBurst(root.Transform, "Pop", 7, playNow: true);
+        root.AddComponent<CoinItem>().LandFx = SparkleBurst(root.Transform, "Land", 10, playNow: false);
     });
 
     public static Template Money { get; } = new("Money", root =>
@@ -78,11 +81,11 @@ public static class HouseRewards
         ps.GetComponent<ParticleSystemRenderer>()!.SizeFollowsScale = true;
     }
 
-    /// <summary>The pop where the coin meets the counter: twinkles flying out and settling.</summary>
-    private static ParticleSystem LandBurst(Transform coin)
+    /// <summary>Twinkles flying out of the coin and settling, at once or when played.</summary>
+    private static ParticleSystem SparkleBurst(Transform coin, string name, int count, bool playNow)
     {
-        ParticleSystem ps = EffectLayers.Child(coin, "Land", Vector3.Zero, ParticleLook.Sparkle, 10, 0.45f, 3.2f, Color.White, s_face.Color);
-        ps.PlayOnAwake = false;
+        ParticleSystem ps = EffectLayers.Child(coin, name, Vector3.Zero, ParticleLook.Sparkle, count, 0.45f, 3.2f, Color.White, s_face.Color);
+        ps.PlayOnAwake = playNow;
         ps.ShapeRadius = ModelSize * 0.3f;
         ps.StartSpeed = 40f;
         ps.SpeedSpread = 0.5f;
