@@ -13,26 +13,15 @@ public static class FailScreenTemplate
     public static Template Template { get; } = new("FailScreen", Build, UiLook.StretchRoot);
 
     /// <summary>"Open" pops the card in and starts the countdown when it has landed.</summary>
-    private static AnimatorController Controller
-    {
-        get
-        {
-            if (s_controller is not null)
-            {
-                return s_controller;
-            }
+    private static AnimatorController Controller => s_controller ??= NewController();
 
-            var open = new AnimationClip("Open", 0.3f, static (go, t) =>
-            {
-                float s = UiLook.PopScale(t);
-                go.Transform.GetChild(1).LocalScale = new Vector3(s, s, 1f);
-            });
-            open.AddEvent(new ClipEvent(1f, nameof(FailScreen.StartCountDown)));
-            var controller = new AnimatorController("FailScreen");
-            controller.Layers[0].AddState("Open", open);
-            s_controller = controller;
-            return controller;
-        }
+    private static AnimatorController NewController()
+    {
+        AnimationClip open = UiLook.CardPop();
+        open.AddEvent(new ClipEvent(1f, nameof(FailScreen.StartCountDown)));
+        var controller = new AnimatorController("FailScreen");
+        controller.Layers[0].AddState("Open", open);
+        return controller;
     }
 
     private static void Build(GameObject root)

@@ -21,11 +21,7 @@ public static class PausedScreenTemplate
     private static AnimatorController NewController()
     {
         var controller = new AnimatorController("PausedScreen");
-        AnimatorState open = controller.Layers[0].AddState("Open", new AnimationClip("Open", 0.3f, static (go, t) =>
-        {
-            float s = UiLook.PopScale(t);
-            go.Transform.GetChild(BadgeIndex).LocalScale = new Vector3(s, s, 1f);
-        }));
+        AnimatorState open = controller.Layers[0].AddState("Open", UiLook.CardPop(BadgeIndex));
         AnimatorState idle = controller.Layers[0].AddState("Idle", new AnimationClip("Idle", 1.4f, static (go, t) =>
         {
             Text hint = go.Transform.GetChild(HintIndex).GameObject.GetComponent<Text>()!;

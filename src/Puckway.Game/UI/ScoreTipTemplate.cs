@@ -19,32 +19,25 @@ public static class ScoreTipTemplate
 
     public static Template Template { get; } = new("ScoreTip", Build, static () => new RectTransform());
 
-    private static AnimatorController Controller
-    {
-        get
-        {
-            if (s_controller is not null)
-            {
-                return s_controller;
-            }
+    private static AnimatorController Controller => s_controller ??= NewController();
 
-            var clip = new AnimationClip(AddState, Length, static (go, t) =>
-            {
-                float pop = t < 0.2f ? 0.6f + (t / 0.2f * 0.6f) : MathF.Max(1f, 1.2f - ((t - 0.2f) / 0.2f * 0.2f));
-                Transform body = go.Transform.GetChild(0);
-                body.LocalScale = new Vector3(pop, pop, 1f);
-                ((RectTransform)body).AnchoredPosition = new Vector2(0f, 40f * t);
-                Text text = body.GameObject.GetComponent<Text>()!;
-                float alpha = t < FadeStart ? 1f : 1f - ((t - FadeStart) / (1f - FadeStart));
-                text.Color = text.Color with { A = alpha };
-            });
-            clip.AddEvent(new ClipEvent(FadeStart, nameof(AnimationEvent.OnAnimEvent), 0));
-            clip.AddEvent(new ClipEvent(1f, nameof(AnimationEvent.OnAnimFinished)));
-            var controller = new AnimatorController("ScoreTip");
-            controller.Layers[0].AddState(AddState, clip);
-            s_controller = controller;
-            return controller;
-        }
+    private static AnimatorController NewController()
+    {
+        var clip = new AnimationClip(AddState, Length, static (go, t) =>
+        {
+            float pop = t < 0.2f ? 0.6f + (t / 0.2f * 0.6f) : MathF.Max(1f, 1.2f - ((t - 0.2f) / 0.2f * 0.2f));
+            Transform body = go.Transform.GetChild(0);
+            body.LocalScale = new Vector3(pop, pop, 1f);
+            ((RectTransform)body).AnchoredPosition = new Vector2(0f, 40f * t);
+            Text text = body.GameObject.GetComponent<Text>()!;
+            float alpha = t < FadeStart ? 1f : 1f - ((t - FadeStart) / (1f - FadeStart));
+            text.Color = text.Color with { A = alpha };
+        });
+        clip.AddEvent(new ClipEvent(FadeStart, nameof(AnimationEvent.OnAnimEvent), 0));
+        clip.AddEvent(new ClipEvent(1f, nameof(AnimationEvent.OnAnimFinished)));
+        var controller = new AnimatorController("ScoreTip");
+        controller.Layers[0].AddState(AddState, clip);
+        return controller;
     }
 
     private static void Build(GameObject root)

@@ -29,11 +29,7 @@ public static class SettingScreenTemplate
     private static AnimatorController NewScreenController()
     {
         var controller = new AnimatorController("SettingScreen");
-        controller.Layers[0].AddState("Open", new AnimationClip("Open", 0.3f, static (go, t) =>
-        {
-            float s = UiLook.PopScale(t);
-            go.Transform.GetChild(CardIndex).LocalScale = new Vector3(s, s, 1f);
-        }));
+        controller.Layers[0].AddState("Open", UiLook.CardPop(CardIndex));
         return controller;
     }
 

@@ -13,35 +13,24 @@ public static class SkinRewardTemplate
     public static Template Template { get; } = new("SkinReward", Build, UiLook.StretchRoot);
 
     /// <summary>"Open" pops the card in; "Shine" turns the rays behind the skin for as long as the popup is open.</summary>
-    private static AnimatorController Controller
-    {
-        get
-        {
-            if (s_controller is not null)
-            {
-                return s_controller;
-            }
+    private static AnimatorController Controller => s_controller ??= NewController();
 
-            var open = new AnimationClip("Open", 0.3f, static (go, t) =>
-            {
-                float s = UiLook.PopScale(t);
-                go.Transform.GetChild(1).LocalScale = new Vector3(s, s, 1f);
-            });
-            var shine = new AnimationClip("Shine", 6f, static (go, t) =>
-            {
-                Transform rays = go.Transform.GetChild(1).GetChild(3);
-                rays.LocalEulerAngles = new Vector3(0f, 0f, -360f * t);
-                float pulse = 1f + (0.04f * MathF.Sin(t * MathF.Tau * 4f));
-                rays.GetChild(0).LocalScale = new Vector3(pulse, pulse, 1f);
-            }, WrapMode.Loop);
-            var controller = new AnimatorController("SkinReward");
-            AnimatorState opening = controller.Layers[0].AddState("Open", open);
-            AnimatorState shining = controller.Layers[0].AddState("Shine", shine);
-            AnimatorStateTransition next = opening.AddTransition(shining);
-            next.HasExitTime = true;
-            s_controller = controller;
-            return controller;
-        }
+    private static AnimatorController NewController()
+    {
+        AnimationClip open = UiLook.CardPop();
+        var shine = new AnimationClip("Shine", 6f, static (go, t) =>
+        {
+            Transform rays = go.Transform.GetChild(1).GetChild(3);
+            rays.LocalEulerAngles = new Vector3(0f, 0f, -360f * t);
+            float pulse = 1f + (0.04f * MathF.Sin(t * MathF.Tau * 4f));
+            rays.GetChild(0).LocalScale = new Vector3(pulse, pulse, 1f);
+        }, WrapMode.Loop);
+        var controller = new AnimatorController("SkinReward");
+        AnimatorState opening = controller.Layers[0].AddState("Open", open);
+        AnimatorState shining = controller.Layers[0].AddState("Shine", shine);
+        AnimatorStateTransition next = opening.AddTransition(shining);
+        next.HasExitTime = true;
+        return controller;
     }
 
     private static void Build(GameObject root)

@@ -26,27 +26,20 @@ public static class SuccScreenTemplate
     /// Layer 0: "Open" drops the ribbon in, "ShowPassPage" slides the page up as it fades in;
     /// layer 1: "GetCoin" punches the coin icon; layer 2: "Full" pops the complete badge over the bar.
     /// </summary>
-    private static AnimatorController Controller
-    {
-        get
-        {
-            if (s_controller is not null)
-            {
-                return s_controller;
-            }
+    private static AnimatorController Controller => s_controller ??= NewController();
 
-            var controller = new AnimatorController("SuccScreen");
-            controller.Layers[0].AddState("Open", new AnimationClip("Open", 0.35f, static (go, t) => Open(go, t)));
-            controller.Layers[0].AddState("ShowPassPage", new AnimationClip("ShowPassPage", 0.35f, static (go, t) => SlideIn(Find(go, PassPagePath), t)));
-            AnimatorControllerLayer coins = controller.AddLayer("Coins");
-            coins.AddState("Idle", new AnimationClip("Idle", 0.1f, static (_, _) => { }));
-            coins.AddState("GetCoin", new AnimationClip("GetCoin", 0.2f, static (go, t) => Punch(Find(go, CoinIconPath), t)));
-            AnimatorControllerLayer full = controller.AddLayer("Full");
-            full.AddState("Idle", new AnimationClip("Idle", 0.1f, static (go, _) => Scale(Find(go, BadgePath), 0f)));
-            full.AddState("Full", new AnimationClip("Full", 0.5f, static (go, t) => Badge(Find(go, BadgePath), t)));
-            s_controller = controller;
-            return controller;
-        }
+    private static AnimatorController NewController()
+    {
+        var controller = new AnimatorController("SuccScreen");
+        controller.Layers[0].AddState("Open", new AnimationClip("Open", 0.35f, static (go, t) => Open(go, t)));
+        controller.Layers[0].AddState("ShowPassPage", new AnimationClip("ShowPassPage", 0.35f, static (go, t) => SlideIn(Find(go, PassPagePath), t)));
+        AnimatorControllerLayer coins = controller.AddLayer("Coins");
+        coins.AddState("Idle", new AnimationClip("Idle", 0.1f, static (_, _) => { }));
+        coins.AddState("GetCoin", new AnimationClip("GetCoin", 0.2f, static (go, t) => Punch(Find(go, CoinIconPath), t)));
+        AnimatorControllerLayer full = controller.AddLayer("Full");
+        full.AddState("Idle", new AnimationClip("Idle", 0.1f, static (go, _) => Scale(Find(go, BadgePath), 0f)));
+        full.AddState("Full", new AnimationClip("Full", 0.5f, static (go, t) => Badge(Find(go, BadgePath), t)));
+        return controller;
     }
 
     private const string RibbonPath = "Ribbon";

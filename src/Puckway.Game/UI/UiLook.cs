@@ -127,5 +127,12 @@ public static class UiLook
     }
 
     /// <summary>The scale of a popping card at normalised time <paramref name="t"/>: from 0.6 past full size, settling back.</summary>
-    public static float PopScale(float t) => t < 0.7f ? 0.6f + (t / 0.7f * 0.5f) : 1.1f - ((t - 0.7f) / 0.3f * 0.1f);
+    /// <summary>An "Open" clip that pops a popup's card (the root's child at <paramref name="childIndex"/>) in, past full size and back.</summary>
+    public static AnimationClip CardPop(int childIndex = 1) => new("Open", 0.3f, (go, t) =>
+    {
+        float s = PopScale(t);
+        go.Transform.GetChild(childIndex).LocalScale = new Vector3(s, s, 1f);
+    });
+
+    private static float PopScale(float t) => t < 0.7f ? 0.6f + (t / 0.7f * 0.5f) : 1.1f - ((t - 0.7f) / 0.3f * 0.1f);
 }
