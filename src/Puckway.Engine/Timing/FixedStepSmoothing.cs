@@ -32,6 +32,12 @@ public sealed class FixedStepSmoothing : Behaviour
                 s.m_previous = s.m_current = now;
             }
 
+            if (s.m_previous == s.m_current)
+            {
+                // Standing still: it is drawn where it is, and its subtree is left untouched.
+                continue;
+            }
+
             s.m_logical = now;
             s.m_shown = true;
             s.Transform.Position = Vector3.Lerp(s.m_previous, s.m_current, t);
