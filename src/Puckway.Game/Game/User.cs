@@ -7,7 +7,7 @@ namespace Puckway.Game.Game;
 public sealed class User
 {
     public IntAttrValue Keys = new(AttrName.Keys, 0);
-    public IntAttrValue Coins = new(AttrName.Coins, 0);
+    public IntAttrValue Coins = new(AttrName.Coins, 0) { Min = 0 };
     public IntAttrValue Points = new(AttrName.Points, 0);
     public IntAttrValue SkinRewardToPlayed = new(AttrName.SkinRewardToPlayed, -1);
     public IntAttrValue ChestSkinPassed = new(AttrName.ChestSkinPassed, 100);
@@ -21,8 +21,10 @@ public sealed class User
     public IntAttrValue LastSkinRewardLevel = new(AttrName.LastSkinRewardLevel, 0);
     public IntAttrValue LevelPlayNew = new("LevelPlayNew", 0);
     public IntAttrValue LevelFailNew = new("LevelFailNew", 0);
-    public IntAttrValue House = new("House", 0);
-    public FloatAttrValue HouseProgress = new("HouseProgress", 0f);
+    public IntAttrValue House = new("House", 0) { Min = 0 };
+
+    /// <summary>Kept in whole hundredths: the level shares (15 %, 20 %, …) then add up to a whole house exactly.</summary>
+    public FloatAttrValue HouseProgress = new("HouseProgress", 0f) { Min = 0f, StepsPerUnit = 100 };
 
     /// <summary>Times the gaming state was entered in this process; not stored.</summary>
     public int CurrentPlayCount;
@@ -45,7 +47,11 @@ public sealed class User
         }
     }
 
-    /// <summary>Loads every attribute from the store and writes it back, so defaults are stored on the first start.</summary>
+    /// <summary>
+    /// Loads every attribute from the store and writes it back, so defaults are stored on the first
+    /// start; a value out of its range (a level below 1, a negative house or balance) is read as the
+    /// nearest sound one, so every reader gets a value the game can use.
+    /// </summary>
     public void Init()
     {
         Keys.Init();
@@ -63,7 +69,8 @@ public sealed class User
         IsNeedTutorials.Init();
         VibratorEnable.Init();
         SoundEnable.Init();
-        LevelNum = SettingsStore.GetInt(AttrName.LevelNum, 1);
+        int level = SettingsStore.GetInt(AttrName.LevelNum, 1);
+        LevelNum = level >= 1 ? level : StoredValue.Repaired(AttrName.LevelNum, level, 1);
         LevelPlayNew.Init();
         LevelFailNew.Init();
     }

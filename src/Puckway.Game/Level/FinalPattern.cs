@@ -55,7 +55,7 @@ public sealed class FinalPattern : Behaviour
     {
         if (Game.User.HouseProgress.Value >= 1f)
         {
-            Game.User.House.Value += 1;
+            Game.User.House.Add(1);
             Game.User.HouseProgress.Value = 0f;
         }
 

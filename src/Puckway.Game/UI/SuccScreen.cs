@@ -142,7 +142,7 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
         }
 
         m_canGoOn = false;
-        Game.User.Coins.Value += m_baseCoin;
+        Game.User.Coins.Add(m_baseCoin);
         int passed = GamePlay.Instance?.CurrentLevel ?? 0;
         if (OffersSkin(passed) && UIManager.Instance is UIManager ui)
         {

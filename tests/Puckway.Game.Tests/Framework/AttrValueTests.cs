@@ -59,6 +59,40 @@ public class AttrValueTests
     }
 
     [Theory]
+    [InlineData(10, 5, 15)]
+    [InlineData(int.MaxValue - 3, 10, int.MaxValue)]
+    [InlineData(int.MinValue + 3, -10, int.MinValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-1, int.MinValue, int.MinValue)]
+    public void A_sum_stops_at_the_ends_of_the_number_range_instead_of_wrapping_round(int start, int amount, int sum)
+    {
+        var attr = new IntAttrValue("Coins", start);
+        attr.Init();
+
+        attr.Add(amount);
+
+        Assert.Equal(sum, attr.Value);
+        Assert.Equal(sum, SettingsStore.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.15f, 0.15f, 0.2f, 0.15f, 0.15f, 0.2f }, 1f)]
+    [InlineData(new[] { 0.9f, 0.15f }, 1.05f)]
+    [InlineData(new[] { 0.333f }, 0.33f)]
+    public void A_value_kept_in_steps_adds_up_to_the_step_its_parts_make(float[] parts, float sum)
+    {
+        var attr = new FloatAttrValue("HouseProgress", 0f) { StepsPerUnit = 100 };
+        attr.Init();
+
+        foreach (float part in parts)
+        {
+            attr.Value += part;
+        }
+
+        Assert.Equal(sum, attr.Value);
+    }
+
+    [Theory]
     [InlineData(null, true, true, 1)]
     [InlineData(7, false, true, 1)]
     [InlineData(0, true, false, 0)]
