@@ -11,7 +11,8 @@ using Game = GGame.Game;
 /// <summary>The roulette of a purchase: a highlight hops between the page's locked skins, slowing down, and unlocks where it stops.</summary>
 public sealed partial class ShopScreen
 {
-    private IEnumerator Roulette(List<CarSkinItemUI> list)
+    /// <summary>Runs the roulette of a purchase paid <paramref name="price"/> coins.</summary>
+    private IEnumerator Roulette(List<CarSkinItemUI> list, int price)
     {
         m_listRandom.Clear();
         foreach (CarSkinItemUI item in list)
@@ -30,7 +31,7 @@ public sealed partial class ShopScreen
         {
             Highlight(list, m_listRandom[0]);
             yield return new WaitSeconds(0.2f);
-            yield return Unlock(m_listRandom[0]);
+            yield return Unlock(m_listRandom[0], price);
         }
         else
         {
@@ -59,7 +60,7 @@ public sealed partial class ShopScreen
 
                 yield return new WaitSeconds(RandomIntervalEnd);
                 Highlight(list, null);
-                yield return Unlock(pick);
+                yield return Unlock(pick, price);
                 break;
             }
         }
@@ -80,7 +81,7 @@ public sealed partial class ShopScreen
         }
     }
 
-    private IEnumerator Unlock(CarSkinItemUI item)
+    private IEnumerator Unlock(CarSkinItemUI item, int price)
     {
         int skinId = item.Data!.SkinId;
         Game.SkinManager.UnlockSkin(skinId);
@@ -89,7 +90,7 @@ public sealed partial class ShopScreen
         SetSelect(item);
         SetCurrent(item);
         AudioManager.Instance?.PlaySound("car_reward_get", 1f);
-        GAWrapper.Instance?.RE_ShopBuySkin(skinId, m_currBuyCost);
+        GAWrapper.Instance?.RE_ShopBuySkin(skinId, price);
         yield return null;
     }
 }

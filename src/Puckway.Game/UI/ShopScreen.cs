@@ -312,9 +312,11 @@ public sealed partial class ShopScreen : Behaviour
 
     private void Buy(IntAttrValue count, List<CarSkinItemUI> list)
     {
+        // The price shown moves on to the next one as soon as the coins change; the roulette reports this one.
+        int price = m_currBuyCost;
         TouchMask?.SetActive(true);
         count.Value += 1;
-        Game.User.Coins.Value -= m_currBuyCost;
-        StartRoutine(Roulette(list));
+        Game.User.Coins.Add(-price);
+        StartRoutine(Roulette(list, price));
     }
 }

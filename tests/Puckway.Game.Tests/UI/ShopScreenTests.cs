@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using Puckway.Engine.Core;
 using Puckway.Engine.Storage;
 using Puckway.Engine.UI;
@@ -117,6 +119,39 @@ public class ShopScreenTests
 
         Assert.Equal(100_000 - price, Game.User.Coins.Value);
         Assert.Equal(madeBefore + 1, SettingsStore.GetInt("Page1BuyCount", 0));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1000, 100)]
+    [InlineData(0, 3, 10_000, 500)]
+    [InlineData(1, 0, 5000, 1000)]
+    [InlineData(1, 8, 20_000, 10_000)]
+    public void A_purchase_reports_the_price_it_paid_not_the_next_one(int page, int madeBefore, int coins, int price)
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        Game.User.Coins.Value = coins;
+        SettingsStore.SetInt(page == 0 ? "Page1BuyCount" : "Page2BuyCount", madeBefore);
+        UIManager ui = UIManager.Instance!;
+        f.Host.Click((RectTransform)ui.GameScreen!.Transform.Find("Shop/Face")!);
+        f.Host.Step();
+        ShopScreen shop = ui.Popup!.GetComponentInChildren<ShopScreen>()!;
+        if (page == 1)
+        {
+            f.Host.Click((RectTransform)shop.BtnNextPage!.Transform);
+            Assert.True(f.Host.RunUntil(() => !shop.TouchMask!.ActiveSelf, 1f));
+        }
+
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), shop.BtnBuyCostTexts[page].Content);
+        f.Host.Click((RectTransform)shop.BtnBuys[page].Transform);
+        Assert.True(f.Host.RunUntil(() => !shop.TouchMask!.ActiveSelf, 10f));
+
+        Assert.Equal(coins - price, Game.User.Coins.Value);
+        int bought = Game.SkinManager.CurrentSkinId.Value;
+        JsonElement sink = Assert.Single(f.Events(), e => e.GetProperty("kind").GetString() == "resource");
+        Assert.Equal("Sink", sink.GetProperty("flow").GetString());
+        Assert.Equal(price, sink.GetProperty("amount").GetDouble());
+        Assert.Equal($"skin_{bought}", sink.GetProperty("item_id").GetString());
     }
 
     [Fact]
