@@ -23,39 +23,26 @@ public sealed class ObjectPool : Behaviour
     public GameObject Get() => Get(null, Vector3.Zero, Quaternion.Identity);
 
     /// <summary>A copy under <paramref name="parent"/> at the template's own local placement.</summary>
-    public GameObject Get(Transform parent) => Get(parent, m_prefabPosition, m_prefabRotation);
-
-    public GameObject Get(Transform? parent, Vector3 pos, Quaternion rot)
+    public GameObject Get(Transform parent)
     {
-        GameObject o;
-        if (m_pool.Count > 0)
-        {
-            o = m_pool[0];
-            m_pool.RemoveAt(0);
-        }
-        else
-        {
-            o = MakeCopy();
-        }
-
-        o.Transform.SetParent(parent, false);
-        o.Transform.LocalPosition = pos;
-        o.Transform.LocalRotation = rot;
-        o.Transform.LocalScale = m_prefabScale;
-        o.SetActive(true);
-
-        // A copy destroyed with its parent never comes back; holding on to it would keep it in memory.
-        m_used.RemoveAll(s_isGone);
-        m_used.Add(o);
-        CurrNum = m_used.Count + m_pool.Count;
-        return o;
+        // Taken first: the template's placement is known once a copy of it exists.
+        GameObject o = Take();
+        return HandOut(o, parent, m_prefabPosition, m_prefabRotation);
     }
+
+    public GameObject Get(Transform? parent, Vector3 pos, Quaternion rot) => HandOut(Take(), parent, pos, rot);
 
     public void Recycle(GameObject o)
     {
         ArgumentNullException.ThrowIfNull(o);
         m_used.Remove(o);
-        m_pool.Add(o);
+
+        // A copy that is idle already stays in the pool once, or it would be handed out twice.
+        if (!m_pool.Contains(o))
+        {
+            m_pool.Add(o);
+        }
+
         o.Transform.SetParent(Transform, false);
         o.SetActive(false);
         while (m_pool.Count > MaxNum)
@@ -81,6 +68,34 @@ public sealed class ObjectPool : Behaviour
         }
 
         CurrNum = m_used.Count + m_pool.Count;
+    }
+
+    /// <summary>The oldest idle copy, or a new one when none is idle.</summary>
+    private GameObject Take()
+    {
+        if (m_pool.Count == 0)
+        {
+            return MakeCopy();
+        }
+
+        GameObject o = m_pool[0];
+        m_pool.RemoveAt(0);
+        return o;
+    }
+
+    private GameObject HandOut(GameObject o, Transform? parent, Vector3 pos, Quaternion rot)
+    {
+        o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = pos;
+        o.Transform.LocalRotation = rot;
+        o.Transform.LocalScale = m_prefabScale;
+        o.SetActive(true);
+
+        // A copy destroyed with its parent never comes back; holding on to it would keep it in memory.
+        m_used.RemoveAll(s_isGone);
+        m_used.Add(o);
+        CurrNum = m_used.Count + m_pool.Count;
+        return o;
     }
 
     private GameObject MakeCopy()

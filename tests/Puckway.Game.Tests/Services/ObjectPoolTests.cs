@@ -84,11 +84,13 @@ public class ObjectPoolTests
         Assert.Equal(pool.StartNum, pool.CurrNum);
     }
 
-    [Fact]
-    public void A_copy_under_a_parent_sits_at_the_templates_own_offset()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void A_copy_under_a_parent_sits_at_the_templates_offset_also_when_it_is_the_first_copy_made(int startNum)
     {
         using var f = new GameFixture();
-        ObjectPool pool = Pool(f, new Template("fx", root => root.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f)));
+        ObjectPool pool = Pool(f, new Template("fx", root => root.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f)), startNum);
         var parent = new GameObject("platform").Transform;
         parent.Position = new Vector3(4f, 1f, 9f);
 
@@ -97,6 +99,23 @@ public class ObjectPoolTests
         Assert.Same(parent, o.Transform.Parent);
         Assert.Equal(new Vector3(4f, 1.5f, 9f), o.Transform.Position);
         Assert.True(o.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_copy_given_back_twice_is_handed_out_once()
+    {
+        using var f = new GameFixture();
+        ObjectPool pool = Pool(f, new Template("fx", _ => { }), startNum: 0);
+        GameObject o = pool.Get();
+
+        pool.Recycle(o);
+        pool.Recycle(o);
+        GameObject a = pool.Get();
+        GameObject b = pool.Get();
+
+        Assert.NotSame(a, b);
+        Assert.True(a.ActiveSelf && b.ActiveSelf);
+        Assert.Equal(2, pool.CurrNum);
     }
 
     [Fact]
@@ -127,11 +146,12 @@ public class ObjectPoolTests
         Assert.False(fx.ActiveSelf);
     }
 
-    private static ObjectPool Pool(GameFixture f, Template prefab)
+    private static ObjectPool Pool(GameFixture f, Template prefab, int startNum = 3)
     {
         var go = new GameObject("pool");
         ObjectPool pool = go.AddComponent<ObjectPool>();
         pool.Prefab = prefab;
+        pool.StartNum = startNum;
         f.Host.Step();
         return pool;
     }
