@@ -37,8 +37,17 @@ public sealed class AdTask
 
     private static Ads Host => Ads.Instance ?? throw new InvalidOperationException("an ad task runs its steps on the Ads component, and there is none");
 
-    /// <summary>Goes on to the next entry of the order, a frame from now.</summary>
-    public void ReqNextAd() => Host.StartRoutine(AskNext());
+    /// <summary>
+    /// Goes on to the next entry of the order, a frame from now. A finished task goes nowhere: a
+    /// network that refuses late must not make another one show an ad that nobody waits for.
+    /// </summary>
+    public void ReqNextAd()
+    {
+        if (!IsFinished)
+        {
+            Host.StartRoutine(AskNext());
+        }
+    }
 
     /// <summary>A banner or an interstitial was served.</summary>
     public void OnAdCompletedSuccess(Advertiser ad) => OnFinished(true, false, ad);
@@ -51,6 +60,12 @@ public sealed class AdTask
     private IEnumerator AskNext()
     {
         yield return null;
+        if (IsFinished)
+        {
+            // A network served in the frame between.
+            yield break;
+        }
+
         CurrentAdIdx += 1;
         if (CurrentAdIdx >= AdList.Count)
         {

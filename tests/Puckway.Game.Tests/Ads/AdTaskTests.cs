@@ -76,6 +76,44 @@ public class AdTaskTests
         Assert.True(answers.Single.Succ);
     }
 
+    [Theory]
+    [InlineData("after the success, in its frame")]
+    [InlineData("before the success, in its frame")]
+    [InlineData("frames after the success")]
+    public void A_late_refusal_of_a_served_request_asks_no_other_network(string when)
+    {
+        using var f = new AdsFixture();
+        var first = new StubAdapter(Advertiser.AdMob, serves: true);
+        var second = new StubAdapter(Advertiser.FBAd, serves: true);
+        var answers = new AdAnswers();
+        var task = new AdTask(AdType.Interstitial, [new AdShow(first, 0), new AdShow(second, 0)], answers.Callback);
+        task.ReqNextAd();
+        f.Host.Step();
+        Assert.Single(first.AskedFrames);
+
+        switch (when)
+        {
+            case "after the success, in its frame":
+                task.OnAdCompletedSuccess(Advertiser.AdMob);
+                task.ReqNextAd();
+                break;
+            case "before the success, in its frame":
+                task.ReqNextAd();
+                task.OnAdCompletedSuccess(Advertiser.AdMob);
+                break;
+            default:
+                task.OnAdCompletedSuccess(Advertiser.AdMob);
+                f.Host.RunFrames(3);
+                task.ReqNextAd();
+                break;
+        }
+
+        f.Host.RunFrames(4);
+        Assert.Empty(second.AskedFrames);
+        Assert.Equal((true, Advertiser.AdMob), (answers.Single.Succ, answers.Single.Ad));
+        Assert.Equal(0, task.CurrentAdIdx);
+    }
+
     [Fact]
     public void An_adapter_that_throws_counts_as_a_refusal()
     {
