@@ -13,8 +13,10 @@ public sealed partial class AdMob
     public override bool ShowBanner(AdTask task, int idIdx)
     {
         ArgumentNullException.ThrowIfNull(task);
-        if (m_bannerTask is not null)
+        if (m_bannerTasks.IsWaiting)
         {
+            // A banner is loading: its outcome answers this request too.
+            m_bannerTasks.Add(task);
             return true;
         }
 
@@ -23,7 +25,6 @@ public sealed partial class AdMob
         {
             m_currentBannerView.Show();
             task.OnAdCompletedSuccess(Advertiser.AdMob);
-            m_bannerTask = null;
             return true;
         }
 
@@ -34,7 +35,7 @@ public sealed partial class AdMob
             return false;
         }
 
-        m_bannerTask = task;
+        m_bannerTasks.Add(task);
         idIdx = Math.Clamp(idIdx, 0, unitid_banners.Length - 1);
         while (banners.Count < idIdx + 1)
         {
@@ -76,8 +77,7 @@ public sealed partial class AdMob
             }
 
             view.Hide();
-            m_bannerTask?.ReqNextAd();
-            m_bannerTask = null;
+            m_bannerTasks.PassOn();
             Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
         };
         view.AdLoaded += (_, _) => OnBannerLoaded(view, idIdx, unitId);
@@ -85,8 +85,7 @@ public sealed partial class AdMob
         {
             AnalyticsSdk.AddAdEvent(AdAction.Clicked, AdKind.Banner, Name, unitId);
             GAWrapper.Ad_Banner_Click_Times(view.MediationAdapterClassName());
-            m_bannerTask?.OnAdCompletedSuccess(Advertiser.AdMob);
-            m_bannerTask = null;
+            m_bannerTasks.Served(Advertiser.AdMob);
         };
         return view;
     }
@@ -115,8 +114,7 @@ public sealed partial class AdMob
             view.Show();
         }
 
-        m_bannerTask?.OnAdCompletedSuccess(Advertiser.AdMob);
-        m_bannerTask = null;
+        m_bannerTasks.Served(Advertiser.AdMob);
         Logger.Log(Done("ShowBanner-done:{0}_{1}", idIdx));
         Logger.Log("admob-showbanner");
         Log.Info("HandleAdLoaded event received");

@@ -25,7 +25,7 @@ public sealed partial class AdMob : AdBase
     private readonly List<BannerView> banners = [];
     private readonly List<InterstitialAd> interstitials = [];
     private readonly Dictionary<AdPlacement, RewardedAd?[]> rewards = [];
-    private AdTask? m_bannerTask;
+    private readonly BannerRequests m_bannerTasks = new();
     private AdTask? m_interstitialTask;
     private AdTask? m_rewardedTask;
     private BannerView? m_currentBannerView;

@@ -9,8 +9,10 @@ public sealed partial class FBAd
     public override bool ShowBanner(AdTask task, int idIdx)
     {
         ArgumentNullException.ThrowIfNull(task);
-        if (m_bannerTask is not null)
+        if (m_bannerTasks.IsWaiting)
         {
+            // A banner is loading: its outcome answers this request too.
+            m_bannerTasks.Add(task);
             return true;
         }
 
@@ -21,7 +23,7 @@ public sealed partial class FBAd
             return false;
         }
 
-        m_bannerTask = task;
+        m_bannerTasks.Add(task);
         idIdx = Math.Clamp(idIdx, 0, id_banners.Length - 1);
         while (banners.Count < idIdx + 1)
         {
@@ -34,7 +36,7 @@ public sealed partial class FBAd
         return true;
     }
 
-    /// <summary>Disposes every banner view; a request still waiting on one of them goes on to the next network.</summary>
+    /// <summary>Disposes every banner view; the requests still waiting on one of them go on to the next network.</summary>
     public override void HideBanner()
     {
         for (int i = 0; i < banners.Count; i++)
@@ -43,11 +45,7 @@ public sealed partial class FBAd
             banners[i] = null;
         }
 
-        if (m_bannerTask is AdTask pending)
-        {
-            m_bannerTask = null;
-            pending.ReqNextAd();
-        }
+        m_bannerTasks.PassOn();
     }
 
     private AdView NewAdView(int idIdx, string id) => new(id)
@@ -56,8 +54,7 @@ public sealed partial class FBAd
         DidFailWithError = error =>
         {
             Logger.Log("Ad view failed to load with error: " + error);
-            m_bannerTask?.ReqNextAd();
-            m_bannerTask = null;
+            m_bannerTasks.PassOn();
             if (!Ads.LimitBannerEvent)
             {
                 AnalyticsSdk.AddAdEvent(AdAction.FailedShow, AdKind.Banner, Name, id);
@@ -84,8 +81,7 @@ public sealed partial class FBAd
             banners[idIdx]?.Show();
         }
 
-        m_bannerTask?.OnAdCompletedSuccess(Advertiser.FBAd);
-        m_bannerTask = null;
+        m_bannerTasks.Served(Advertiser.FBAd);
         AnalyticsSdk.AddAdEvent(AdAction.Loaded, AdKind.Banner, Name, id);
         AnalyticsSdk.AddAdEvent(AdAction.Show, AdKind.Banner, Name, id);
         Logger.Log(Done("ShowBanner-done:{0}_{1}", idIdx));

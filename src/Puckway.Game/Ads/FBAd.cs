@@ -21,7 +21,7 @@ public sealed partial class FBAd : AdBase
     private readonly List<AdView?> banners = [];
     private readonly List<InterstitialAd> interstitialAds = [];
     private readonly Dictionary<AdPlacement, RewardedVideoAd[]> rewards = [];
-    private AdTask? m_bannerTask;
+    private readonly BannerRequests m_bannerTasks = new();
     private AdTask? m_interstitialTask;
     private AdTask? m_rewardedTask;
 

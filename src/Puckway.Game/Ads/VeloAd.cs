@@ -21,7 +21,7 @@ public sealed class VeloAd : AdBase, IVeloAdsListener
     public string placementId_video = string.Empty;
 
     private readonly Dictionary<AdPlacement, string> rewardIds = [];
-    private AdTask? m_bannerTask;
+    private readonly BannerRequests m_bannerTasks = new();
     private AdTask? m_interstitialTask;
     private AdTask? m_rewardedTask;
 
@@ -74,12 +74,13 @@ public sealed class VeloAd : AdBase, IVeloAdsListener
     public override bool ShowBanner(AdTask task, int idIdx)
     {
         ArgumentNullException.ThrowIfNull(task);
-        if (m_bannerTask is not null)
+        if (m_bannerTasks.IsWaiting)
         {
+            // The banner on screen has not been reported on yet: that report answers this request too.
+            m_bannerTasks.Add(task);
             return true;
         }
 
-        m_bannerTask = task;
         if (!VeloAds.IsReady(placementId_banner))
         {
             if (Ads.DEBUG)
@@ -87,11 +88,11 @@ public sealed class VeloAd : AdBase, IVeloAdsListener
                 AnalyticsSdk.AddAdEvent(AdAction.FailedShow, AdKind.Banner, Name, placementId_banner);
             }
 
-            m_bannerTask = null;
             task.ReqNextAd();
             return false;
         }
 
+        m_bannerTasks.Add(task);
         VeloAdsBanner.Show(placementId_banner);
         AnalyticsSdk.AddAdEvent(AdAction.Show, AdKind.Banner, Name, placementId_banner);
         if (UIBanner.Instance is UIBanner area && area != null)
@@ -231,14 +232,12 @@ public sealed class VeloAd : AdBase, IVeloAdsListener
     {
         if (result == ShowResult.Failed)
         {
-            m_bannerTask?.ReqNextAd();
+            m_bannerTasks.PassOn();
         }
         else
         {
-            m_bannerTask?.OnAdCompletedSuccess(Advertiser.VeloAd);
+            m_bannerTasks.Served(Advertiser.VeloAd);
         }
-
-        m_bannerTask = null;
     }
 
     private void FinishInterstitial(ShowResult result)
