@@ -43,6 +43,18 @@ public sealed class GameFixture : IDisposable
         Assert.True(Host.RunUntil(() => EngineObject.Exists(GamePlay.Instance) && GamePlay.Instance!.IsStageReady, 5f));
     }
 
+    /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread.</summary>
+    public void RunUntilReal(Func<bool> condition, double seconds = 5)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"the condition did not hold within {seconds} s of real time");
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>The analytics events written so far.</summary>
     public List<JsonElement> Events()
     {

@@ -36,6 +36,13 @@ public sealed partial class GAWrapper : Behaviour
 
     public static bool IsShowUIBanner => GetRemoteInt("banner", 0) == 1;
 
+    /// <summary>Raised on the main thread whenever the remote values were updated; the properties then read the new ones.</summary>
+    public static event Action? RemoteValuesChanged
+    {
+        add => AnalyticsSdk.RemoteValuesUpdated += value;
+        remove => AnalyticsSdk.RemoteValuesUpdated -= value;
+    }
+
     public static int GetRemoteInt(string key, int defaultValue)
     {
         if (!AnalyticsSdk.IsRemoteValuesReady)

@@ -38,8 +38,8 @@ public static class PuckwayGame
         AdsSettings ads = LoadSettings("Config/ads", AdsSettings.Parse, AdsSettings.Empty);
         AdNetworks.Configure(ads.MobileAds, ads.AudienceNetwork, ads.VeloAds);
         RemoteConfigService.Configure(ads.RemoteConfig, dataFolder, clock);
-        RemoteConfigService.Activated -= AnalyticsSdk.SetRemoteValues;
-        RemoteConfigService.Activated += AnalyticsSdk.SetRemoteValues;
+        RemoteConfigService.Activated -= AnalyticsSdk.SetRemoteConfigValues;
+        RemoteConfigService.Activated += AnalyticsSdk.SetRemoteConfigValues;
         Ads.Ads.ResetForRun(clock);
         Game.ResetServices();
         RunSeed.Set(seed);

@@ -10,7 +10,8 @@ namespace Puckway.Sdk.Analytics;
 
 /// <summary>
 /// The analytics service stand-in: every event becomes one JSON line appended to
-/// analytics.jsonl in the data folder; remote values come from a JSON document of key → text.
+/// analytics.jsonl in the data folder; remote values come from JSON documents of key → text: the
+/// service's own (remote_values.json) and the values the remote configuration made active.
 /// </summary>
 public static class AnalyticsSdk
 {
@@ -18,6 +19,7 @@ public static class AnalyticsSdk
     public const string RemoteValuesFileName = "remote_values.json";
 
     private static readonly Dictionary<string, string> s_remote = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> s_configRemote = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SdkTimer> s_timers = new(StringComparer.Ordinal);
     private static AnalyticsConfig? s_configured;
     private static AnalyticsConfig? s_config;
@@ -76,23 +78,18 @@ public static class AnalyticsSdk
         }
     }
 
-    /// <summary>Takes in a remote values document (an object of key → text or number).</summary>
-    public static void SetRemoteValues(string json, string source)
-    {
-        var values = RemoteValuesDocument.Parse(json, source);
-        s_remote.Clear();
-        foreach (KeyValuePair<string, string> kv in values)
-        {
-            s_remote[kv.Key] = kv.Value;
-        }
+    /// <summary>Takes in the service's own remote values document (an object of key → text or number), in place of its earlier one.</summary>
+    public static void SetRemoteValues(string json, string source) => TakeIn(s_remote, json, source);
 
-        IsRemoteValuesReady = true;
-        RemoteValuesUpdated?.Invoke();
-    }
+    /// <summary>
+    /// Takes in the values the remote configuration made active, in place of its earlier ones. They
+    /// stand over the service's own values on the keys both name; the others of either stay in force.
+    /// </summary>
+    public static void SetRemoteConfigValues(string json, string source) => TakeIn(s_configRemote, json, source);
 
     /// <summary>The remote value of <paramref name="key"/> as text, or <paramref name="defaultValue"/>.</summary>
     public static string GetRemoteValue(string key, string defaultValue) =>
-        IsRemoteValuesReady && s_remote.TryGetValue(key, out string? v) ? v : defaultValue;
+        IsRemoteValuesReady && (s_configRemote.TryGetValue(key, out string? v) || s_remote.TryGetValue(key, out v)) ? v : defaultValue;
 
     public static void SetCustomDimension01(string value)
     {
@@ -172,11 +169,25 @@ public static class AnalyticsSdk
         s_config = null;
         s_configured = null;
         s_remote.Clear();
+        s_configRemote.Clear();
         s_timers.Clear();
         s_dimension01 = string.Empty;
         IsRemoteValuesReady = false;
         RemoteValuesUpdated = null;
         s_signingKey = [];
+    }
+
+    private static void TakeIn(Dictionary<string, string> values, string json, string source)
+    {
+        Dictionary<string, string> document = RemoteValuesDocument.Parse(json, source);
+        values.Clear();
+        foreach (KeyValuePair<string, string> kv in document)
+        {
+            values[kv.Key] = kv.Value;
+        }
+
+        IsRemoteValuesReady = true;
+        RemoteValuesUpdated?.Invoke();
     }
 
     private static void TryLoadRemoteValues(string path)

@@ -68,16 +68,7 @@ public sealed class AdsFixture : IDisposable
             .Select(e => string.Join(':', new[] { "action", "ad_type", "network", "placement" }.Select(k => e.GetProperty(k).GetString())))];
 
     /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread.</summary>
-    public void RunUntilReal(Func<bool> condition, double seconds = 5)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"the condition did not hold within {seconds} s of real time");
-            Host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    public void RunUntilReal(Func<bool> condition, double seconds = 5) => Game.RunUntilReal(condition, seconds);
 
     /// <summary>Runs frames until the condition holds; fails the test if it does not within the time.</summary>
     public void RunUntil(Func<bool> condition, float seconds = 10f) => Assert.True(Host.RunUntil(condition, seconds));
