@@ -23,9 +23,6 @@ internal sealed class ElfSymbols
 
     private ElfSymbols(Dictionary<string, ulong> functions) => m_functions = functions;
 
-    /// <summary>How many functions the table names once each.</summary>
-    public int Count => m_functions.Count;
-
     /// <summary>Reads the symbol table of the file at <paramref name="path"/>.</summary>
     /// <exception cref="InvalidDataException">The file is no such ELF file, is cut short or has no symbol table.</exception>
     public static ElfSymbols Read(string path)
@@ -63,13 +60,13 @@ internal sealed class ElfSymbols
             }
 
             // The symbol table names its string table by section index.
-            int names = (int)BinaryPrimitives.ReadUInt32LittleEndian(section[40..]);
+            uint names = BinaryPrimitives.ReadUInt32LittleEndian(section[40..]);
             if (names >= sectionCount)
             {
                 throw new InvalidDataException($"'{path}': the symbol table's string table is section {names} of {sectionCount}");
             }
 
-            ReadOnlySpan<byte> strings = sections.AsSpan(names * SectionHeaderSize, SectionHeaderSize);
+            ReadOnlySpan<byte> strings = sections.AsSpan((int)names * SectionHeaderSize, SectionHeaderSize);
             byte[] symbols = reader.Bytes(Offset(section), Size(section), "the symbol table");
             byte[] text = reader.Bytes(Offset(strings), Size(strings), "the symbol names");
             return new ElfSymbols(Functions(symbols, text, path));

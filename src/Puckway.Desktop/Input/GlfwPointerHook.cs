@@ -29,8 +29,9 @@ internal static unsafe class GlfwPointerHook
     private static delegate* unmanaged<nint, double, double, void> s_nextCursor;
 
     /// <summary>
-    /// Sends the open window's pointer events (once per window: a second call would chain to itself) to <paramref name="queue"/> as they happen. False,
-    /// after one line in the log, when that cannot be done here; the caller then reads the mouse once a frame.
+    /// Sends the open window's pointer events to <paramref name="queue"/> as they happen; call it
+    /// once per window (a second call would chain to itself). False, after one line in the log,
+    /// when that cannot be done here; the caller then reads the mouse once a frame.
     /// </summary>
     public static bool TryInstall(PointerQueue queue)
     {
