@@ -1,5 +1,3 @@
-using System.Numerics;
-using Puckway.Engine.Core;
 using Puckway.Engine.Input;
 using Raylib_cs;
 
@@ -7,13 +5,12 @@ namespace Puckway.Desktop.Input;
 
 /// <summary>
 /// Turns the window's input into engine input: the left mouse button (which raylib also reports
-/// for a touch screen's first finger) as pointer 0, arrow keys and W A S D as swipes, F11 as
-/// full screen, Escape as the back action. Screen positions go to the engine with the origin at the bottom left.
+/// for a touch screen's first finger) as pointer 0, further fingers as further pointers, arrow
+/// keys and W A S D as swipes, F11 as full screen, Escape as the back action. Create it once the
+/// window is open: it hooks the window's pointer events then.
 /// </summary>
 internal sealed class DesktopInput
 {
-    private const int MousePointer = 0;
-
     private static readonly (KeyboardKey Key, SwipeDirection Direction)[] SwipeKeys =
     [
         (KeyboardKey.Up, SwipeDirection.Up),
@@ -26,8 +23,11 @@ internal sealed class DesktopInput
         (KeyboardKey.D, SwipeDirection.Right),
     ];
 
-    private bool m_down;
-    private Vector2 m_last;
+    private readonly PointerQueue m_pointers = new();
+    private readonly TouchPoints m_touches = new();
+    private readonly bool m_hooked;
+
+    public DesktopInput() => m_hooked = GlfwPointerHook.TryInstall(m_pointers);
 
     /// <summary>When set, every event is also written to a replay file.</summary>
     public InputRecorder? Recorder { get; set; }
@@ -35,30 +35,34 @@ internal sealed class DesktopInput
     /// <summary>Reads what happened since the last frame and queues it for the engine.</summary>
     public void Poll()
     {
-        Vector2 mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !m_down)
+        if (!m_hooked)
         {
-            Send(InputLine.Pointer(InputLineKind.Press, position));
-            m_down = true;
-            m_last = position;
-        }
-        else if (m_down && position != m_last)
-        {
-            Send(InputLine.Pointer(InputLineKind.Drag, position));
-            m_last = position;
+            ReadMouseState();
         }
 
-        if (m_down && Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            Send(InputLine.Pointer(InputLineKind.Release, position));
-            m_down = false;
-        }
+        m_pointers.Flush(Recorder);
+        m_touches.Poll();
 
         // The queue of key presses, not the key states: a key tapped between two frames counts too.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             OnKey(key);
+        }
+    }
+
+    /// <summary>Without the window's events, the mouse as it is now: a press and release inside one frame is not seen.</summary>
+    private void ReadMouseState()
+    {
+        System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            m_pointers.Press(mouse);
+        }
+
+        m_pointers.Move(mouse);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            m_pointers.Release(mouse);
         }
     }
 
@@ -68,24 +72,18 @@ internal sealed class DesktopInput
         {
             if (key == swipeKey)
             {
-                Send(InputLine.Swipe(direction));
+                InputLine.Swipe(direction).Send(PointerQueue.MousePointer, Recorder);
                 return;
             }
         }
 
         if (key == KeyboardKey.Escape)
         {
-            Send(InputLine.Back);
+            InputLine.Back.Send(PointerQueue.MousePointer, Recorder);
         }
         else if (key == KeyboardKey.F11)
         {
             Raylib.ToggleBorderlessWindowed();
         }
-    }
-
-    private void Send(InputLine line)
-    {
-        Recorder?.Write(line);
-        line.Send(MousePointer);
     }
 }

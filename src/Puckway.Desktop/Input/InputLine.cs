@@ -42,9 +42,10 @@ internal readonly record struct InputLine(InputLineKind Kind, SwipeDirection Dir
         return null;
     }
 
-    /// <summary>Queues the event for the engine's next frame.</summary>
-    public void Send(int pointerId)
+    /// <summary>Queues the event for the engine's next frame, written to <paramref name="recorder"/> first when there is one.</summary>
+    public void Send(int pointerId, InputRecorder? recorder = null)
     {
+        recorder?.Write(this);
         var at = new Vector2(Point.X * Screen.Width, Point.Y * Screen.Height);
         switch (Kind)
         {
