@@ -17,7 +17,7 @@ internal sealed class HostOptions
     private static readonly HostOption[] All =
     [
         new("--help", null, "list the options and exit", (o, _) => o.ShowHelp = true),
-        new("--data-dir", "DIR", "keep the settings store in DIR (default: $XDG_DATA_HOME/puckway or ~/.local/share/puckway; PUCKWAY_DATA_DIR also sets it)", (o, v) => o.DataDir = v),
+        new("--data-dir", "DIR", "keep the settings store in DIR (default: $XDG_DATA_HOME/puckway or ~/.local/share/puckway; PUCKWAY_DATA_DIR also sets it)", (o, v) => o.DataDir = Folder("--data-dir", v)),
         new("--headless", null, "run the game without a window for the frames given by --frames (or until --autoplay is done), then exit", (o, _) => o.Headless = true),
         new("--screenshot", "FILE", "draw the frames given by --frames, save the last one as a PNG in FILE and exit", (o, v) => o.ScreenshotPath = v),
         new("--frames", "N", $"how many frames --screenshot draws first or --headless runs (default {DefaultScreenshotFrames}), each 1/60 s of game time", (o, v) => o.Frames = PositiveInt("--frames", v)),
@@ -29,6 +29,7 @@ internal sealed class HostOptions
         new("--stats", null, "print one JSON line at exit: milliseconds from start to the first drawn frame, frames per second and CPU time per frame", (o, _) => o.Stats = true),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
+        new("--verbose", null, "also log on stderr what the game is doing (its ordinary log), not only notices, warnings and errors", (o, _) => o.Verbose = true),
         new("--show-ad", "KIND", "debug: ask for an interstitial or a rewarded ad 3 s after start, and again until a network serves one, to look at its overlay (KIND: interstitial or rewarded)", (o, v) => o.ShowAd = AdKind(v)),
     ];
 
@@ -62,6 +63,9 @@ internal sealed class HostOptions
     public bool Stats { get; private set; }
 
     public bool VSync { get; private set; } = true;
+
+    /// <summary>Whether the console shows the game's ordinary log too.</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>The kind of ad to preview, or null.</summary>
     public string? ShowAd { get; private set; }
@@ -155,6 +159,9 @@ internal sealed class HostOptions
                 ? (w, h)
                 : throw new UsageException($"{name} needs a size like {DesktopSize} (160 to 8192 pixels each way), not '{value}'");
     }
+
+    private static string Folder(string name, string value) =>
+        value.Trim().Length > 0 ? value : throw new UsageException($"{name} needs a folder, not an empty name");
 
     private static int Whole(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)

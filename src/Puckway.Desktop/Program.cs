@@ -2,6 +2,7 @@ using Puckway.Desktop.Audio;
 using Puckway.Desktop.Input;
 using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
+using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
 using Puckway.Game.Ads;
@@ -25,7 +26,8 @@ internal static class Program
         try
         {
             options = HostOptions.Parse(args);
-            replay = options.ReplayPath is string path ? InputReplay.Load(path) : null;
+            Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Notice;
+            replay = options.ReplayPath is string path ? InputReplay.Open(path) : null;
         }
         catch (UsageException e)
         {
@@ -40,19 +42,9 @@ internal static class Program
             return 0;
         }
 
-        if (options.Headless)
+        using (replay)
         {
-            return RunHeadless(options, replay);
-        }
-
-        try
-        {
-            return RunWindow(options, replay);
-        }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine($"Puckway.Desktop: {e.Message}");
-            return 1;
+            return options.Headless ? RunHeadless(options, replay) : RunWindow(options, replay);
         }
     }
 
@@ -60,9 +52,11 @@ internal static class Program
     private static int RunHeadless(HostOptions options, InputReplay? replay)
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
-        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed);
-        PuckwayGame.Boot();
-        StartGame(options);
+        if (StartGame(options) is string failure)
+        {
+            return Failed(failure);
+        }
+
         int frames = options.Frames ?? (options.Autoplay * AutoplayFramesPerLevel) ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; frame <= frames && !PuckwayGame.IsAutoplayFinished; frame++)
         {
@@ -85,16 +79,35 @@ internal static class Program
     {
         bool screenshot = options.ScreenshotPath is not null;
         (int width, int height) = options.WindowSize ?? (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
-        using DesktopWindow window = DesktopWindow.Open(width, height, vsync: options.VSync && !screenshot, msaa: options.Msaa);
+        DesktopWindow window;
+        try
+        {
+            window = DesktopWindow.Open(width, height, vsync: options.VSync && !screenshot, msaa: options.Msaa);
+        }
+        catch (WindowUnavailableException e)
+        {
+            return Failed(e.Message);
+        }
+
+        using (window)
+        {
+            return RunWindow(options, replay, window, screenshot);
+        }
+    }
+
+    private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, bool screenshot)
+    {
         FrameStats? stats = options.Stats ? new FrameStats() : null;
         using InputRecorder? recorder = options.RecordPath is string record ? InputRecorder.Create(record, options.Seed) : null;
         window.Recorder = recorder;
         using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
         var host = new GameHost(window.Width, window.Height);
         AudioSystem.Output = audio;
-        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed);
-        PuckwayGame.Boot();
-        StartGame(options);
+        if (StartGame(options) is string failure)
+        {
+            ErrorScreen.Show("Puckway cannot start", failure);
+            return Failed(failure);
+        }
 
         int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; !window.ShouldClose; frame++)
@@ -141,8 +154,19 @@ internal static class Program
         return AutoplayExitCode(options);
     }
 
-    private static void StartGame(HostOptions options)
+    /// <summary>Configures and boots the game; null, or the one line that says why it cannot start.</summary>
+    private static string? StartGame(HostOptions options)
     {
+        try
+        {
+            PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed);
+        }
+        catch (StartupException e)
+        {
+            return e.Message;
+        }
+
+        PuckwayGame.Boot();
         if (options.ShowAd is string kind)
         {
             AdPreview.Request(kind);
@@ -152,6 +176,14 @@ internal static class Program
         {
             PuckwayGame.StartAutoplay(levels, Console.Out);
         }
+
+        return null;
+    }
+
+    private static int Failed(string why)
+    {
+        Console.Error.WriteLine($"Puckway.Desktop: {why}");
+        return 1;
     }
 
     /// <summary>An autoplay run that stopped short, or never finished, fails the command.</summary>

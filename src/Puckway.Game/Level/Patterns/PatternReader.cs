@@ -1,3 +1,5 @@
+using Puckway.Engine.Storage;
+
 namespace Puckway.Game.Level.Patterns;
 
 /// <summary>
