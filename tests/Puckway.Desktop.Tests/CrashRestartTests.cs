@@ -73,11 +73,15 @@ public class CrashRestartTests
         }
     }
 
-    /// <summary>Starts the game on <paramref name="folder"/>, kills it once it has printed <paramref name="lines"/> lines, and returns the whole lines it printed.</summary>
+    /// <summary>
+    /// Starts the game on <paramref name="folder"/>, kills it once it has logged <paramref name="lines"/>
+    /// lines (its ordinary log, on stderr with --verbose, marks moments all through a level), and
+    /// returns the whole lines it printed on stdout.
+    /// </summary>
     private static List<string> RunAndKill(string folder, int lines)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll");
-        var start = new ProcessStartInfo(DotnetHost.Path, [game, "--headless", "--autoplay", "1000", "--data-dir", folder])
+        var start = new ProcessStartInfo(DotnetHost.Path, [game, "--headless", "--autoplay", "1000", "--verbose", "--data-dir", folder])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -85,24 +89,22 @@ public class CrashRestartTests
         };
 
         using Process child = Process.Start(start)!;
-        Task<string> errors = child.StandardError.ReadToEndAsync();
-        var printed = new List<string>();
-        while (printed.Count < lines && child.StandardOutput.ReadLine() is string line)
+        Task<string> printed = child.StandardOutput.ReadToEndAsync();
+        var logged = new List<string>();
+        while (logged.Count < lines && child.StandardError.ReadLine() is string line)
         {
-            printed.Add(line);
+            logged.Add(line);
         }
 
-        if (printed.Count < lines)
+        if (logged.Count < lines)
         {
             child.WaitForExit();
-            Assert.Fail($"the game stopped by itself (exit code {child.ExitCode}): {errors.Result}");
+            Assert.Fail($"the game stopped by itself (exit code {child.ExitCode}): {string.Join('\n', logged)}");
         }
 
         child.Kill(entireProcessTree: true);
-        string[] rest = child.StandardOutput.ReadToEnd().Split('\n');
         child.WaitForExit();
         // A line cut short by the kill is not counted.
-        printed.AddRange(rest[..^1]);
-        return printed;
+        return [.. printed.Result.Split('\n')[..^1]];
     }
 }

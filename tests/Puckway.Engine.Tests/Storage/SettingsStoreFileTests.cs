@@ -156,17 +156,18 @@ public partial class SettingsStoreFileTests
         string file = folder["settings.json"];
         var host = new HeadlessHost();
         SettingsStore.Open(file);
-        // A folder where the temp file goes makes the write fail, even for root.
-        Directory.CreateDirectory(file + ".tmp");
+        // A folder where the file goes makes the write fail, even for root.
+        Directory.CreateDirectory(file);
         using var log = new LogCapture();
 
         SettingsStore.SetInt("coins", 1);
         host.Step();
 
         Assert.Contains(file, log.Single(LogLevel.Error), StringComparison.Ordinal);
-        Directory.Delete(file + ".tmp");
+        Directory.Delete(file);
         host.Step();
         Assert.False(File.Exists(file));
+        Assert.Empty(Directory.GetFiles(folder.Path));
 
         SettingsStore.SetInt("gems", 2);
         host.Step();
