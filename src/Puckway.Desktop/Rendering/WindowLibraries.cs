@@ -55,7 +55,7 @@ internal static class WindowLibraries
 
             if (!hasMesaDrivers())
             {
-                missing.Add(("Mesa's GL drivers (swrast_dri.so and the like)", "libgl1-mesa-dri"));
+                missing.Add(("Mesa's GL drivers (swrast_dri.so and the like, looked for in LIBGL_DRIVERS_PATH when it is set)", "libgl1-mesa-dri"));
             }
         }
 
@@ -73,11 +73,11 @@ internal static class WindowLibraries
         return true;
     }
 
+    /// <summary>Mesa looks only in LIBGL_DRIVERS_PATH when it is set, else in its build's folder.</summary>
     private static bool HasMesaDrivers()
     {
-        IEnumerable<string> folders = (Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH") ?? string.Empty)
-            .Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Concat(s_driverFolders.SelectMany(Expand));
+        string[] set = (Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries);
+        IEnumerable<string> folders = set.Length > 0 ? set : s_driverFolders.SelectMany(Expand);
         return folders.Any(folder => Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*_dri.so").Any());
     }
 

@@ -21,22 +21,23 @@ internal static class ContentCheck
     {
         foreach (string name in PatternLibrary.Names().Concat(LevelCatalogue.NamedParts))
         {
-            PatternLibrary.Get(name);
+            _ = Resources.Exists($"{PatternLibrary.Folder}/{name}") ? PatternLibrary.Get(name) : throw Missing($"{PatternLibrary.Folder}/{name}", "the levels are built with it");
         }
 
         for (int level = 1; level <= GamePlay.LevelAssetCount; level++)
         {
             string name = GamePlay.LevelAssetName(level);
-            _ = LevelAsset.Load(name) ?? throw Missing(name, string.Create(CultureInfo.InvariantCulture, $"level {level} and every {GamePlay.LevelAssetCount}th level after it"));
+            _ = LevelAsset.Load(name) ?? throw Missing(name, string.Create(CultureInfo.InvariantCulture, $"level {level} and every {GamePlay.LevelAssetCount}th level after it are built from it"));
         }
 
-        _ = LevelTable_LevelDatas.Load(GamePlay.LevelTablePath) ?? throw Missing(GamePlay.LevelTablePath, "the table of levels");
-        SkinManager.Read(Required(SkinManager.TablePath, "the skin shop"), $"content/{SkinManager.TablePath}.json");
-        SkinLook.Read(Required(SkinModels.LooksPath, "the skins' looks"), $"content/{SkinModels.LooksPath}.json");
+        LevelTable_LevelDatas.Read(Required(GamePlay.LevelTablePath, "it is the table of levels"), $"content/{GamePlay.LevelTablePath}.json");
+        SkinManager.Read(Required(SkinManager.TablePath, "the skin shop sells what it lists"), $"content/{SkinManager.TablePath}.json");
+        SkinLook.Read(Required(SkinModels.LooksPath, "the skins are dressed from it"), $"content/{SkinModels.LooksPath}.json");
     }
 
-    private static byte[] Required(string path, string what) => (Resources.Load<TextAsset>(path) ?? throw Missing(path, what)).Bytes;
+    private static byte[] Required(string path, string what) =>
+        (Resources.Exists(path) ? Resources.Load<TextAsset>(path) : null)?.Bytes ?? throw Missing(path, what);
 
-    private static FileNotFoundException Missing(string path, string what) =>
-        new($"content/{path}.json: the file is missing, and {what} is built from it; restore it from the game's files", $"content/{path}.json");
+    private static FileNotFoundException Missing(string path, string need) =>
+        new($"content/{path}.json: the file is missing, but {need}; restore it from the game's files", $"content/{path}.json");
 }
