@@ -12,9 +12,12 @@ public class HostOptionsTests
     [InlineData("--frames 10", "--frames only goes with")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir |", "--data-dir needs a folder, not an empty name")]
+    [InlineData("--headless --data-dir | --frames 3", "--data-dir needs a folder, not an empty name")]
     public void Conflicting_or_bad_options_are_refused_with_a_reason(string line, string reason)
     {
-        UsageException e = Assert.Throws<UsageException>(() => HostOptions.Parse(line.Split(' ')));
+        // '|' stands for an empty argument, as a shell passes "".
+        UsageException e = Assert.Throws<UsageException>(() => HostOptions.Parse([.. line.Split(' ').Select(a => a == "|" ? "" : a)]));
 
         Assert.StartsWith(reason, e.Message, StringComparison.Ordinal);
     }
