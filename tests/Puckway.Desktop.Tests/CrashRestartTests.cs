@@ -108,7 +108,7 @@ public class CrashRestartTests
     }
 
     /// <summary>The dotnet program that runs this test, found from the runtime it loaded.</summary>
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         string root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
         return Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");

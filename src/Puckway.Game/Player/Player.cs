@@ -402,7 +402,6 @@ public sealed partial class Player : Behaviour, IRunner
             return;
         }
 
-        UIManager.Instance?.GameScreen?.HideGuide();
         switch (d)
         {
             case Direction.North:
@@ -418,6 +417,8 @@ public sealed partial class Player : Behaviour, IRunner
                 GoWest();
                 break;
         }
+
+        UIManager.Instance?.GameScreen?.HideGuide();
     }
 
     private void Go(Direction d, string logText)
