@@ -36,6 +36,8 @@ public class SwipeGateTests
     [InlineData("settings", "drag", null)]
     [InlineData("shop", "key", "popup")]
     [InlineData("shop", "drag", null)]
+    [InlineData("skin reward", "key", "popup")]
+    [InlineData("skin reward", "drag", null)]
     [InlineData("final run", "key", "final_run")]
     [InlineData("final run", "drag", "final_run")]
     [InlineData("fallen", "key", "fallen")]
@@ -133,6 +135,11 @@ public class SwipeGateTests
                 f.Host.Click((RectTransform)UIManager.Instance!.GameScreen!.Transform.Find(state == "shop" ? "Shop" : "Settings")!);
                 f.Host.RunSeconds(0.5f);
                 Assert.True(UIManager.Instance.HasOpenScreen);
+                return Vector3.One;
+            case "skin reward":
+                // After a win it comes up in the result state; over play it must block as any popup.
+                UIManager.Instance!.ShowSkinReward().Setup(1);
+                f.Host.Step();
                 return Vector3.One;
             case "final run":
                 PlayToTheFinalRun(f, runner);
