@@ -180,41 +180,6 @@ public sealed partial class Player : Behaviour, IRunner
         }
     }
 
-    /// <summary>The runner is drawn nudging the wall ahead and coming back; its cell never changes.</summary>
-    private void Bump()
-    {
-        PlayEvents.Bump(m_lastDirection, LdPattern.RoundToCoord(Transform.Position));
-        StopBump();
-        if (m_drawOffset is DrawOffset offset)
-        {
-            Vector3 toward = m_dir * BumpDepth;
-            m_bumpTween = Tweens.Value(0f, 1f, BumpDuration, t => offset.Offset = toward * MathF.Sin(MathF.PI * t))
-                .SetEase(Ease.Linear)
-                .SetTarget(offset)
-                .OnComplete(StopBump);
-        }
-
-        cameraShake?.ShakeIt();
-        Vibrator.VibratorDraw();
-    }
-
-    private void StopBump()
-    {
-        m_bumpTween?.Kill();
-        m_bumpTween = null;
-        if (m_drawOffset is not null)
-        {
-            m_drawOffset.Offset = Vector3.Zero;
-        }
-    }
-
-    /// <summary>A slide's tween completed: reported before the arrival, which may bounce into the next slide.</summary>
-    private void OnSlideEnd()
-    {
-        PlayEvents.SlideEnd(LdPattern.RoundToCoord(Transform.Position));
-        OnMoveEnd(true);
-    }
-
     public void Rotate(Quaternion rot)
     {
         m_rotTween?.Kill();
@@ -392,6 +357,41 @@ public sealed partial class Player : Behaviour, IRunner
         Direction.West => new Vector3(-1f, 0f, 0f),
         _ => Vector3.Zero,
     };
+
+    /// <summary>The runner is drawn nudging the wall ahead and coming back; its cell never changes.</summary>
+    private void Bump()
+    {
+        PlayEvents.Bump(m_lastDirection, LdPattern.RoundToCoord(Transform.Position));
+        StopBump();
+        if (m_drawOffset is DrawOffset offset)
+        {
+            Vector3 toward = m_dir * BumpDepth;
+            m_bumpTween = Tweens.Value(0f, 1f, BumpDuration, t => offset.Offset = toward * MathF.Sin(MathF.PI * t))
+                .SetEase(Ease.Linear)
+                .SetTarget(offset)
+                .OnComplete(StopBump);
+        }
+
+        cameraShake?.ShakeIt();
+        Vibrator.VibratorDraw();
+    }
+
+    private void StopBump()
+    {
+        m_bumpTween?.Kill();
+        m_bumpTween = null;
+        if (m_drawOffset is not null)
+        {
+            m_drawOffset.Offset = Vector3.Zero;
+        }
+    }
+
+    /// <summary>A slide's tween completed: reported before the arrival, which may bounce into the next slide.</summary>
+    private void OnSlideEnd()
+    {
+        PlayEvents.SlideEnd(LdPattern.RoundToCoord(Transform.Position));
+        OnMoveEnd(true);
+    }
 
     private void OnSwipe(Finger finger, Direction d)
     {
