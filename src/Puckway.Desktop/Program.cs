@@ -60,7 +60,7 @@ internal static class Program
     private static int RunHeadless(HostOptions options, InputReplay? replay)
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
-        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed);
+        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
         PuckwayGame.Boot();
         StartGame(options);
         int frames = options.Frames ?? (options.Autoplay * AutoplayFramesPerLevel) ?? HostOptions.DefaultScreenshotFrames;
@@ -92,7 +92,7 @@ internal static class Program
         using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
         var host = new GameHost(window.Width, window.Height);
         AudioSystem.Output = audio;
-        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed);
+        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
         PuckwayGame.Boot();
         StartGame(options);
 

@@ -26,6 +26,13 @@ public sealed partial class GamePlay
     /// <summary>The confetti of the last success, destroyed at the next reset.</summary>
     private GameObject? m_Confettis;
 
+    /// <summary>Moves the profile on to the next level.</summary>
+    public static void BookNextLevel()
+    {
+        Game.User.LevelNum += 1;
+        PlayEvents.LevelBooked(Game.User.LevelNum);
+    }
+
     /// <summary>The runner reached the end point: book the win and celebrate.</summary>
     public void GameSuccess()
     {
@@ -34,6 +41,7 @@ public sealed partial class GamePlay
             return;
         }
 
+        PlayEvents.Result(CurrentLevel, true);
         Vibrator.VibratorMedium();
         GAWrapper? ga = GAWrapper.Instance;
         ga?.PE_CompleteGamePeople(CurrentLevel);
@@ -50,6 +58,17 @@ public sealed partial class GamePlay
         if (GameState == GameState.Result)
         {
             return;
+        }
+
+        if (!HasFallen)
+        {
+            HasFallen = true;
+            if (Player is not null)
+            {
+                PlayEvents.Fall(LdPattern.RoundToCoord(Player.Transform.Position));
+            }
+
+            PlayEvents.Result(CurrentLevel, false);
         }
 
         DeviceBridge.Vibrate();
@@ -107,7 +126,7 @@ public sealed partial class GamePlay
         }
 
         yield return new WaitSeconds(SuccessPause);
-        Game.User.LevelNum += 1;
+        BookNextLevel();
         if (Exists(screen))
         {
             screen!.LevelBooked();

@@ -53,6 +53,9 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
 
     public bool IsStageReady { get; private set; }
 
+    /// <summary>The runner left the floor in this attempt; a reset or a revive clears it.</summary>
+    public bool HasFallen { get; private set; }
+
     public int CurrentLevel { get; private set; }
 
     public int Score
@@ -97,6 +100,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
     public void Revive()
     {
         Player?.PutBackOnFloor();
+        HasFallen = false;
         EnterGameState();
     }
 
@@ -107,6 +111,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         _ = isHall;
         Score = 0;
         IsStageReady = false;
+        HasFallen = false;
         Time.TimeScale = 1f;
         CurrentLevel = Game.User.LevelNum;
         Progress = 0f;
@@ -277,6 +282,13 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         LoadLevel();
         IsStageReady = true;
         yield return null;
+
+        // By now the level's first piece has placed the runner.
+        if (Player is not null)
+        {
+            PlayEvents.LevelStart(CurrentLevel, LdPattern.RoundToCoord(Player.Transform.Position));
+        }
+
         UIManager.Instance?.GameScreen?.OnGameStart();
     }
 

@@ -23,10 +23,12 @@ public static class PuckwayGame
     /// the services from "Config/sdk" and the ad networks and remote configuration from
     /// "Config/ads", and registers the scenes. With a <paramref name="seed"/> the run is replayable:
     /// every generator starts from it and, unless a clock is given, the services run on game time.
+    /// With an <paramref name="eventsFile"/> the run writes its event channel there (one JSON object a line).
     /// </summary>
-    public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null, int? seed = null)
+    public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null, int? seed = null, string? eventsFile = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        PlayEvents.Open(eventsFile);
         clock ??= seed is null ? null : RunSeed.GameTimeClock;
         SettingsStore.Open(Path.Combine(dataFolder, SettingsStore.DefaultFileName));
         SdkSettings settings = LoadSettings("Config/sdk", SdkSettings.Parse, SdkSettings.Empty);

@@ -22,7 +22,10 @@ public static class UiScene
         canvas.FitWholeReference = true;
         Transform root = canvas.Transform;
 
-        TouchPad touchPad = UiLook.Fill(UiLook.Stretch("TouchPad", root), Color.Clear, raycast: true).GameObject.AddComponent<TouchPad>();
+        // The touch pad is the play area, not UI: a swipe may start anywhere on it.
+        Image pad = UiLook.Fill(UiLook.Stretch("TouchPad", root), Color.Clear, raycast: true);
+        pad.IsPlaySurface = true;
+        TouchPad touchPad = pad.GameObject.AddComponent<TouchPad>();
         GameScreen gameScreen = GameScreenTemplate.Build(root);
         MainScreen mainScreen = MainScreenTemplate.Build(root);
         CoinUI coins = BuildCoinUI(root);

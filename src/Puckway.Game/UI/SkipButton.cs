@@ -80,7 +80,7 @@ public sealed class SkipButton : Behaviour
         }
 
         GAWrapper.Instance?.PE_SkipClick(gp.CurrentLevel);
-        Game.User.LevelNum += 1;
+        GamePlay.BookNextLevel();
         gp.NextLevel();
     }
 }
