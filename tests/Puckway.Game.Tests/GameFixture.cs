@@ -10,18 +10,19 @@ namespace Puckway.Game.Tests;
 public sealed class GameFixture : IDisposable
 {
     private readonly bool m_ownsFolder;
+    private readonly List<string> m_lines = [];
 
     public GameFixture(string? dataFolder = null, int? seed = null)
     {
         m_ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "puckway-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost();
-        // Services may log from their own threads; the list is only ever added to under its lock.
+        // Services may log from their own threads; the list is only touched under its lock.
         Log.Sink = (level, message) =>
         {
-            lock (Lines)
+            lock (m_lines)
             {
-                Lines.Add($"{level}: {message}");
+                m_lines.Add($"{level}: {message}");
             }
         };
         PuckwayGame.Configure(DataFolder, () => Now, seed);
@@ -32,7 +33,17 @@ public sealed class GameFixture : IDisposable
 
     public string DataFolder { get; }
 
-    public List<string> Lines { get; } = [];
+    /// <summary>The log lines so far, as a copy taken under the lock they are written under.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (m_lines)
+            {
+                return [.. m_lines];
+            }
+        }
+    }
 
     public DateTimeOffset Now { get; set; } = new(2026, 12, 23, 12, 0, 0, TimeSpan.Zero);
 
