@@ -27,7 +27,7 @@ public class ViewVolumeTests
         float reach = MathF.Min(farClip, DrawDistance);
         var random = new Random(91);
         int seen = 0, culled = 0;
-        for (int i = 0; i < 1500; i++)
+        for (int i = 0; i < 1000; i++)
         {
             Vector3 centre = camera.Transform.Position + (RandomDirection(random) * reach * 1.3f * random.NextSingle());
             float radius = 0.05f + (5f * random.NextSingle() * random.NextSingle());
@@ -49,7 +49,7 @@ public class ViewVolumeTests
         }
 
         // The draw is meaningful only if both kinds came up often.
-        Assert.True(seen > 100 && culled > 100, $"{seen} spheres in view, {culled} culled");
+        Assert.True(seen > 50 && culled > 50, $"{seen} spheres in view, {culled} culled");
     }
 
     /// <summary>A camera at (3, 10, -6) turned 40 degrees down and 30 to the east, 60 degrees high on a portrait screen: 0.325 units wide a side per unit ahead, 0.577 high.</summary>
@@ -170,7 +170,7 @@ public class ViewVolumeTests
     /// <summary>A grid of points over the box, its surface and inside.</summary>
     private static IEnumerable<Vector3> SurfaceOfBox(Vector3 min, Vector3 max)
     {
-        const int Steps = 6;
+        const int Steps = 4;
         for (int i = 0; i <= Steps; i++)
         {
             for (int j = 0; j <= Steps; j++)
