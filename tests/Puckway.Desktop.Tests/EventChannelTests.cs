@@ -1,3 +1,4 @@
+using Puckway.Tests;
 using System.Diagnostics;
 using System.Text.Json;
 

@@ -10,6 +10,7 @@ namespace Puckway.Game.Tests;
 public sealed class GameFixture : IDisposable
 {
     private readonly bool m_ownsFolder;
+    private readonly List<string> m_lines = [];
 
     /// <summary>With <paramref name="events"/> the run writes its event channel to <see cref="EventsFile"/>.</summary>
     public GameFixture(string? dataFolder = null, int? seed = null, bool events = false, int screenWidth = 720, int screenHeight = 1280)
@@ -23,12 +24,12 @@ public sealed class GameFixture : IDisposable
         }
 
         Host = new HeadlessHost(screenWidth, screenHeight);
-        // Services may log from their own threads; the list is only ever added to under its lock.
+        // Services may log from their own threads; the list is only touched under its lock.
         Log.Sink = (level, message) =>
         {
-            lock (Lines)
+            lock (m_lines)
             {
-                Lines.Add($"{level}: {message}");
+                m_lines.Add($"{level}: {message}");
             }
         };
         PuckwayGame.Configure(DataFolder, () => Now, seed, events ? EventsFile : null);
@@ -39,7 +40,17 @@ public sealed class GameFixture : IDisposable
 
     public string DataFolder { get; }
 
-    public List<string> Lines { get; } = [];
+    /// <summary>The log lines so far, as a copy taken under the lock they are written under.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (m_lines)
+            {
+                return [.. m_lines];
+            }
+        }
+    }
 
     /// <summary>Where the event channel writes, when the fixture opened it.</summary>
     public string EventsFile { get; }
