@@ -2,7 +2,7 @@ using Puckway.Window.Tests.Harness;
 
 namespace Puckway.Window.Tests;
 
-/// <summary>While something covers the play, swipes are refused with the reason and the runner stays.</summary>
+/// <summary>While a screen covers the play, swipes are refused with its reason and the runner stays.</summary>
 public class RefusedSwipeTests
 {
     // Level 13 ("print 13"): these swipes lead through the first two parts to the east end of the
@@ -16,14 +16,16 @@ public class RefusedSwipeTests
     ];
 
     /// <summary>
-    /// A drag and then an arrow key in each state: both refused with the state's reason, and no
-    /// slide starts from entering the state until the key's refusal.
+    /// An arrow key in each state is refused with the state's reason. Where the screen stays up
+    /// under the mouse, a drag over it comes first: it starts on the screen's UI, so it may never
+    /// swipe, and the key after it shows the game has read it. (A press on the paused screen
+    /// carries on, so that row has no drag.) No slide starts and no swipe is taken meanwhile.
     /// </summary>
     [WindowTheory]
-    [InlineData("paused")]
-    [InlineData("ad")]
-    [InlineData("fail_screen")]
-    public void A_swipe_is_refused_with_the_reason(string reason)
+    [InlineData("paused", false)]
+    [InlineData("ad", true)]
+    [InlineData("fail_screen", true)]
+    public void A_swipe_is_refused_with_the_reason(string reason, bool dragFirst)
     {
         using WindowedGame game = reason switch
         {
@@ -33,20 +35,22 @@ public class RefusedSwipeTests
         };
         Enter(game, reason);
         int entered = game.Events.Position;
-
-        game.Drag(Heading.North);
-        GameEvent drag = game.Events.Swipe(Heading.North, SwipeSource.Pointer);
-        game.Screenshot($"refused-{reason}");
-        game.Key(Heading.North);
-        GameEvent key = game.Events.Swipe(Heading.North, SwipeSource.Key);
-
-        foreach (GameEvent swipe in new[] { drag, key })
+        if (dragFirst)
         {
-            Assert.False(swipe.Accepted, $"taken while {reason}: {swipe}");
-            Assert.Equal(reason, swipe.Text("reason"));
+            game.Drag(Heading.North);
         }
 
-        Assert.DoesNotContain(game.Events.Between(entered, game.Events.Position), static e => e.Is("slide_start"));
+        game.Key(Heading.North);
+        GameEvent key = game.Events.Swipe(Heading.North, SwipeSource.Key);
+        game.Screenshot($"refused-{reason}");
+        Assert.False(key.Accepted, $"taken while {reason}: {key}");
+        Assert.Equal(reason, key.Text("reason"));
+
+        foreach (GameEvent line in game.Events.Between(entered, game.Events.Position))
+        {
+            Assert.False(line.Is("slide_start"), $"the runner moved while {reason}: {line}");
+            Assert.False(line.Is("swipe") && (line.Accepted || line.Text("reason") != reason), $"while {reason}: {line}");
+        }
     }
 
     private static void Enter(WindowedGame game, string reason)

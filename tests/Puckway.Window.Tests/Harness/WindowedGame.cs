@@ -19,7 +19,7 @@ internal sealed class WindowedGame : IDisposable
     private const int DragMoves = 6;
 
     /// <summary>The pause between the moves of a drag, in seconds as xdotool reads it.</summary>
-    private const string DragPause = "0.01";
+    private const string DragPause = "0.03";
 
     private const int ErrorLinesKept = 40;
 
