@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
@@ -78,7 +77,7 @@ public class CrashRestartTests
     private static List<string> RunAndKill(string folder, int lines)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll");
-        var start = new ProcessStartInfo(DotnetHost(), [game, "--headless", "--autoplay", "1000", "--data-dir", folder])
+        var start = new ProcessStartInfo(DotnetHost.Path, [game, "--headless", "--autoplay", "1000", "--data-dir", folder])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -105,12 +104,5 @@ public class CrashRestartTests
         // A line cut short by the kill is not counted.
         printed.AddRange(rest[..^1]);
         return printed;
-    }
-
-    /// <summary>The dotnet program that runs this test, found from the runtime it loaded.</summary>
-    private static string DotnetHost()
-    {
-        string root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        return Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
     }
 }

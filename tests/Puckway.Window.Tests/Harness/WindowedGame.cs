@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Drawing;
 using System.Globalization;
-using Puckway.Testing;
+using Puckway.Desktop.Tests;
 
 namespace Puckway.Window.Tests.Harness;
 
@@ -194,7 +194,7 @@ internal sealed class WindowedGame : IDisposable
 
     private static Process Launch(string display, IReadOnlyList<string> args)
     {
-        var start = new ProcessStartInfo(DotnetHost.Executable)
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
