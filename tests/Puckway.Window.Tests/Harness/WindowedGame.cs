@@ -23,6 +23,9 @@ internal sealed class WindowedGame : IDisposable
 
     private const int ErrorLinesKept = 40;
 
+    /// <summary>How far in from the window's top left corner the pointer waits while the window moves or changes size.</summary>
+    private const int NearCorner = 20;
+
     /// <summary>The analytics service's tuning values, read from the data folder at start.</summary>
     private const string RemoteValuesFileName = "remote_values.json";
 
@@ -91,7 +94,7 @@ internal sealed class WindowedGame : IDisposable
             ];
             game = new WindowedGame(folder, display, Launch(display.Name, args));
             game.FindWindow();
-            game.PointerTo(game.Centre);
+            game.MoveToCorner();
             game.FirstLevel = game.Events.WaitFor("the first level to start", static e => e.Is("level_start"));
             return game;
         }
@@ -133,13 +136,13 @@ internal sealed class WindowedGame : IDisposable
     public void Key(Heading heading) => Key(heading.Key());
 
     /// <summary>
-    /// Resizes the window as a window manager would. The pointer is first put where the window
-    /// is both before and after (near its top left corner, which stays in place), so the focus
-    /// never leaves it, then back in the middle.
+    /// Resizes the window as a window manager would. The pointer waits near the window's top left
+    /// corner, which stays in place, so it never leaves the window and the focus stays; then it
+    /// goes back to the middle.
     /// </summary>
     public void Resize(int width, int height)
     {
-        PointerTo(new Point(20, 20));
+        PointerTo(new Point(NearCorner, NearCorner));
         Xdotool(["windowsize", m_window, Text(width), Text(height)]);
         ReadSize();
         PointerTo(Centre);
@@ -234,6 +237,18 @@ internal sealed class WindowedGame : IDisposable
         }
 
         ReadSize();
+    }
+
+    /// <summary>
+    /// Moves the window to the top left corner of the screen, where every size the suite tries
+    /// fits whole, and the pointer into its middle. The pointer goes in first, near the window's
+    /// corner, a spot the moved window still covers, so the focus never leaves the window.
+    /// </summary>
+    private void MoveToCorner()
+    {
+        PointerTo(new Point(NearCorner, NearCorner));
+        Xdotool(["windowmove", m_window, "0", "0"]);
+        PointerTo(Centre);
     }
 
     private void ReadSize()
