@@ -296,7 +296,17 @@ internal sealed class WindowedGame : IDisposable
 
     private void Xdotool(string[] args) => Command.Run(Xdo, args, m_display.Name, m_exited.Token);
 
-    private string? Stopped() => m_game.HasExited ? $"exit code {m_game.ExitCode}; its last errors:\n{Errors()}" : null;
+    private string? Stopped()
+    {
+        if (!m_game.HasExited)
+        {
+            return null;
+        }
+
+        // Lets the last of its output in first.
+        m_game.WaitForExit();
+        return $"exit code {m_game.ExitCode}; its last errors:\n{Errors()}";
+    }
 
     private void KeepError(string? line)
     {
