@@ -11,9 +11,9 @@ internal static class Command
     /// <summary>
     /// Runs <paramref name="program"/> to its end and returns its standard output; fails with its
     /// errors on a non-zero exit, after <see cref="Timeout"/>, or when <paramref name="abandon"/>
-    /// fires first (the game it waits for has stopped).
+    /// ends first (the game it waits for has stopped).
     /// </summary>
-    public static string Run(string program, IReadOnlyList<string> args, string display, CancellationToken abandon = default)
+    public static string Run(string program, IReadOnlyList<string> args, string display, Task? abandon = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -31,20 +31,17 @@ internal static class Command
         using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start `{line}`");
         Task<string> output = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
         Task<string> errors = process.StandardError.ReadToEndAsync(CancellationToken.None);
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(abandon);
-        limit.CancelAfter(Timeout);
-        try
-        {
-            process.WaitForExitAsync(limit.Token).GetAwaiter().GetResult();
-        }
-        catch (OperationCanceledException)
+        Task[] waits = abandon is null ? [process.WaitForExitAsync()] : [process.WaitForExitAsync(), abandon];
+        int first = Task.WaitAny(waits, Timeout);
+        if (first != 0)
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            string why = abandon.IsCancellationRequested ? "was abandoned: the game stopped" : $"took longer than {Timeout.TotalSeconds:0} s";
+            string why = first < 0 ? $"took longer than {Timeout.TotalSeconds:0} s" : "was abandoned: the game stopped";
             throw new InvalidOperationException($"`{line}` {why}");
         }
 
+        process.WaitForExit();
         return process.ExitCode == 0
             ? output.Result
             : throw new InvalidOperationException($"`{line}` failed with exit code {process.ExitCode}: {errors.Result.Trim()}");

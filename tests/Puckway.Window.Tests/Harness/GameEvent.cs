@@ -15,7 +15,9 @@ internal sealed class GameEvent
             using var document = JsonDocument.Parse(line);
             m_root = document.RootElement.Clone();
             Name = m_root.GetProperty("event").GetString() ?? throw new FormatException("\"event\" is null");
-            Frame = m_root.GetProperty("frame").GetInt32();
+
+            // Every line carries the frame it was written in.
+            _ = m_root.GetProperty("frame").GetInt32();
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
@@ -27,10 +29,8 @@ internal sealed class GameEvent
 
     public string Name { get; }
 
-    public int Frame { get; }
-
     /// <summary>A swipe the game took (an accepted swipe line).</summary>
-    public bool Accepted => Flag("accepted");
+    public bool Accepted => m_root.TryGetProperty("accepted", out JsonElement value) && value.GetBoolean();
 
     public bool Is(string name) => Name == name;
 
@@ -41,8 +41,6 @@ internal sealed class GameEvent
     public string? Text(string field) => m_root.TryGetProperty(field, out JsonElement value) ? value.GetString() : null;
 
     public int Number(string field) => m_root.GetProperty(field).GetInt32();
-
-    public bool Flag(string field) => m_root.TryGetProperty(field, out JsonElement value) && value.GetBoolean();
 
     public Cell CellOf(string field)
     {

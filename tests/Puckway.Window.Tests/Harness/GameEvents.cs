@@ -45,9 +45,6 @@ internal sealed class GameEvents : IDisposable
     /// <summary>Index of the next line a wait looks at.</summary>
     public int Position { get; private set; }
 
-    /// <summary>Every line read so far.</summary>
-    public IReadOnlyList<GameEvent> Seen => m_seen;
-
     /// <summary>Waits for the next line from <see cref="Position"/> that matches, and moves past it.</summary>
     public GameEvent WaitFor(string what, Func<GameEvent, bool> match) =>
         WaitUntil(what, () =>
@@ -79,18 +76,18 @@ internal sealed class GameEvents : IDisposable
     /// <summary>The lines from <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
     public IEnumerable<GameEvent> Between(int from, int to) => m_seen.Skip(from).Take(to - from);
 
-    /// <summary>The latest layout line read so far, or null.</summary>
-    public GameEvent? LatestLayout()
-    {
-        Read();
-        return m_seen.LastOrDefault(static e => e.Is("layout"));
-    }
-
     public void Dispose()
     {
         m_watcher.Dispose();
         m_changed.Dispose();
         m_stream?.Dispose();
+    }
+
+    /// <summary>The latest layout line read so far, or null.</summary>
+    private GameEvent? LatestLayout()
+    {
+        Read();
+        return m_seen.LastOrDefault(static e => e.Is("layout"));
     }
 
     private T WaitUntil<T>(string what, Func<T?> probe)

@@ -32,9 +32,11 @@ internal sealed class WindowedGame : IDisposable
     private readonly string m_folder;
     private readonly VirtualDisplay m_display;
     private readonly Process m_game;
-    private readonly CancellationTokenSource m_exited = new();
     private readonly Queue<string> m_errors = new();
     private readonly GameEvents m_events;
+
+    /// <summary>Ends when the game does; X commands waiting on the game give up then.</summary>
+    private readonly Task m_exited;
     private string m_window = string.Empty;
 
     private WindowedGame(string folder, VirtualDisplay display, Process game)
@@ -42,12 +44,15 @@ internal sealed class WindowedGame : IDisposable
         m_folder = folder;
         m_display = display;
         m_game = game;
+        m_game.OutputDataReceived += static (_, _) => { };
+        m_game.ErrorDataReceived += (_, e) => KeepError(e.Data);
+        m_game.BeginOutputReadLine();
+        m_game.BeginErrorReadLine();
+        m_exited = m_game.WaitForExitAsync();
         m_events = new GameEvents(EventsPath(folder), Stopped);
     }
 
     public GameEvents Events => m_events;
-
-    public string DataDir => DataDirOf(m_folder);
 
     /// <summary>The first level of the run, as its "level_start" line gave it.</summary>
     public GameEvent FirstLevel { get; private set; } = null!;
@@ -163,7 +168,7 @@ internal sealed class WindowedGame : IDisposable
         return m_game.ExitCode;
     }
 
-    public Profile ReadProfile() => Profile.Read(DataDir);
+    public Profile ReadProfile() => Profile.Read(DataDirOf(m_folder));
 
     /// <summary>A picture of the display, when screenshots are asked for.</summary>
     public void Screenshot(string name) => Screenshots.Save(m_display.Name, name);
@@ -178,7 +183,6 @@ internal sealed class WindowedGame : IDisposable
         m_game.WaitForExit();
         m_game.Dispose();
         m_events.Dispose();
-        m_exited.Dispose();
         m_display.Dispose();
         try
         {
@@ -212,23 +216,12 @@ internal sealed class WindowedGame : IDisposable
         return Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
     }
 
-    /// <summary>Finds the game's window once it is mapped, and starts keeping the game's output.</summary>
+    /// <summary>Finds the game's window once it is shown.</summary>
     private void FindWindow()
     {
-        m_game.EnableRaisingEvents = true;
-        m_game.Exited += (_, _) => m_exited.Cancel();
-        m_game.OutputDataReceived += static (_, _) => { };
-        m_game.ErrorDataReceived += (_, e) => KeepError(e.Data);
-        m_game.BeginOutputReadLine();
-        m_game.BeginErrorReadLine();
-        if (m_game.HasExited)
-        {
-            m_exited.Cancel();
-        }
-
         try
         {
-            string found = Command.Run(Xdo, ["search", "--sync", "--onlyvisible", "--pid", Text(m_game.Id)], m_display.Name, m_exited.Token);
+            string found = Command.Run(Xdo, ["search", "--sync", "--onlyvisible", "--pid", Text(m_game.Id)], m_display.Name, m_exited);
             m_window = found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         }
         catch (InvalidOperationException e) when (m_game.HasExited)
@@ -294,7 +287,7 @@ internal sealed class WindowedGame : IDisposable
 
     private static string Xdo => WindowTools.Require(WindowTools.Xdotool, "xdotool", "xdotool");
 
-    private void Xdotool(string[] args) => Command.Run(Xdo, args, m_display.Name, m_exited.Token);
+    private void Xdotool(string[] args) => Command.Run(Xdo, args, m_display.Name, m_exited);
 
     private string? Stopped()
     {
