@@ -6,8 +6,6 @@ using Puckway.Game.UI;
 
 namespace Puckway.Game.Scenes;
 
-using Game = GGame.Game;
-
 /// <summary>The game's UI layer: the touch surface, the HUD, the home screen, the coin counter, the guide and the popup containers.</summary>
 public static class UiScene
 {

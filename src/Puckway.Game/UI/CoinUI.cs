@@ -18,9 +18,6 @@ public sealed class CoinUI : Behaviour
     public const float BaseWidth = 160f;
     public const float DigitWidth = 20f;
 
-    private int m_withheld;
-    private int m_shown;
-
     public Text? CoinNum;
 
     /// <summary>The coin icon's own animation, for the scene to play when coins come in.</summary>
@@ -28,6 +25,9 @@ public sealed class CoinUI : Behaviour
 
     /// <summary>The number's own animation, for the scene to play when the count changes.</summary>
     public Animation? Num;
+
+    private int m_withheld;
+    private int m_shown;
 
     /// <summary>Told whenever the number shown changes, after it has changed.</summary>
     public event Action? CountChanged;

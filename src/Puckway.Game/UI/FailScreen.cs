@@ -162,16 +162,9 @@ public sealed class FailScreen : UISingletonScreen<FailScreen>
     {
         _ = isRewarded;
         _ = ad;
-        m_askingVideo = false;
         GamePlay? gp = GamePlay.Instance;
         if (gp is null)
         {
-            return;
-        }
-
-        if (m_attempt?.State != AttemptState.Fallen)
-        {
-            Log.Info("FailScreen: the revive video answered after its attempt was over and changes nothing");
             return;
         }
 

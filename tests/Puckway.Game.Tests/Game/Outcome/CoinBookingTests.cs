@@ -20,16 +20,19 @@ public class CoinBookingTests
         f.Host.Step();
         Puckway.Game.Ads.Ads.Instance!.LastRewardVideoLevel = 7;
         int coins = Game.User.Coins.Value;
-        Text counter = UIManager.Instance!.CoinUi!.CoinNum!;
+        CoinUI coinUi = UIManager.Instance!.CoinUi!;
+        Text counter = coinUi.CoinNum!;
 
         gp.GameSuccess();
         SuccScreen screen = SuccScreen.Instance!;
         Assert.True(f.Host.RunUntil(() => Game.User.LevelNum == 8, 10f));
         Assert.Equal(coins + 140, Game.User.Coins.Value);
         Assert.Equal($"{coins}", counter.Content);
+        Assert.False(coinUi.Icon!.IsPlaying);
 
         f.Host.Click((RectTransform)screen.PassPage!.Transform.Find("Face")!);
         Assert.Equal($"{coins + 140}", counter.Content);
+        Assert.True(coinUi.Icon.IsPlaying && coinUi.Num!.IsPlaying);
         f.Host.RunSeconds(1f);
         Assert.Equal(coins + 140, Game.User.Coins.Value);
         Assert.Equal(8, gp.CurrentLevel);
