@@ -81,10 +81,10 @@ public class CrashRestartTests
                 JsonElement last = reports[^1];
                 int reported = last.GetProperty("level").GetInt32();
                 int reportedCoins = last.GetProperty("coins").GetInt32();
-                // The report is printed in the frame that paid the level; a kill before that
-                // frame's write may lose exactly that payment, nothing more.
+                // A passed level is reported after the frame that booked it, level and coins
+                // together, was written: a kill after the report loses none of it.
                 Assert.True(savedLevel >= reported + 1, $"lane {lane}, kill {kill}: level {reported} was reported passed, the profile says level {savedLevel}");
-                Assert.True(savedCoins >= reportedCoins - (reported * 20), $"lane {lane}, kill {kill}: {reportedCoins} coins were reported, the profile holds {savedCoins}");
+                Assert.True(savedCoins >= reportedCoins, $"lane {lane}, kill {kill}: {reportedCoins} coins were reported, the profile holds {savedCoins}");
             }
 
             Assert.True(savedLevel >= level && savedCoins >= coins, $"lane {lane}, kill {kill}: the profile went back from level {level} with {coins} coins to level {savedLevel} with {savedCoins}");

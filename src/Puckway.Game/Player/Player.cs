@@ -204,6 +204,22 @@ public sealed partial class Player : Behaviour, IRunner
     }
 
     /// <summary>
+    /// Stops the runner where it is, its slide or final run over without an arrival. A fall stops it
+    /// where it left the floor, so no slide carries it back onto the floor, over the final line or
+    /// into a bounce; a reset stops it before the level under it goes, so no step of the old slide
+    /// runs over the new level.
+    /// </summary>
+    public void Halt()
+    {
+        StopBump();
+        Tweens.Kill(Transform);
+        m_rotTween = null;
+        direction = Direction.Zero;
+        m_isBouncing = false;
+        animatorHero?.SetBool("run", false);
+    }
+
+    /// <summary>
     /// A revive after a fall: a runner with no floor under it is put back, standing, on the cell
     /// where the failed slide began, with the camera following again. A runner on floor stays.
     /// </summary>
@@ -225,6 +241,9 @@ public sealed partial class Player : Behaviour, IRunner
 
         direction = Direction.Zero;
         m_isBouncing = false;
+
+        // That slide began before the final line, should it have crossed it.
+        m_isEnterFinalLine = false;
         animatorHero?.SetBool("run", false);
         if (camMover is not null)
         {
@@ -316,7 +335,7 @@ public sealed partial class Player : Behaviour, IRunner
             room.LightUp();
         }
 
-        if (other.CompareTag("FinalLine") && !m_isEnterFinalLine)
+        if (other.CompareTag("FinalLine") && !m_isEnterFinalLine && GamePlay.Instance is GamePlay gp && gp.Attempt.EnterFinalRun())
         {
             camMover?.SetEndSeqRotation();
             MoveToFinal(other.GetComponentInParent<LdPattern>());
@@ -423,7 +442,8 @@ public sealed partial class Player : Behaviour, IRunner
 
     private void Go(Direction d, string logText)
     {
-        if (GamePlay.Instance is not GamePlay gp || !gp.IsPlaying || direction != Direction.Zero)
+        // Once the attempt is out of play (a fall, the final run, a win) nothing starts a slide, not even a bounce.
+        if (GamePlay.Instance is not GamePlay gp || !gp.IsPlaying || !gp.Attempt.IsInPlay || direction != Direction.Zero)
         {
             return;
         }

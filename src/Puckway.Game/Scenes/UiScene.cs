@@ -6,8 +6,6 @@ using Puckway.Game.UI;
 
 namespace Puckway.Game.Scenes;
 
-using Game = GGame.Game;
-
 /// <summary>The game's UI layer: the touch surface, the HUD, the home screen, the coin counter, the guide and the popup containers.</summary>
 public static class UiScene
 {
@@ -68,14 +66,11 @@ public static class UiScene
         coins.Icon = Clip(icon.GameObject, CoinSpin);
         coins.Num = Clip(num.GameObject, NumberPop);
 
-        // The counter's binding: every change of the coins spins the icon and pops the number.
-        Game.User.Coins.onChanged += _ =>
+        // The counter's binding: every change of the count spins the icon and pops the number.
+        coins.CountChanged += () =>
         {
-            if (EngineObject.Exists(coins))
-            {
-                coins.PlayIconAnim();
-                coins.PlayNumAnim();
-            }
+            coins.PlayIconAnim();
+            coins.PlayNumAnim();
         };
         return coins;
     }
