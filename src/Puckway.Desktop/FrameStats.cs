@@ -30,6 +30,14 @@ internal sealed class FrameStats
         }
 
         m_frames++;
+        if (m_frames == WarmupFrames)
+        {
+            using Process self = Process.GetCurrentProcess();
+            m_cpuAtWarmup = self.TotalProcessorTime;
+            m_clock.Restart();
+        }
+
+        // Read after this method's own allocations, so they count in no frame.
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         if (m_frames > WarmupFrames && m_frameBytes.Count < m_frameBytes.Capacity)
         {
@@ -39,10 +47,7 @@ internal sealed class FrameStats
         m_lastBytes = bytes;
         if (m_frames == WarmupFrames)
         {
-            using Process self = Process.GetCurrentProcess();
-            m_cpuAtWarmup = self.TotalProcessorTime;
             m_bytesAtWarmup = bytes;
-            m_clock.Restart();
         }
     }
 
@@ -55,7 +60,8 @@ internal sealed class FrameStats
         long[] sorted = [.. m_frameBytes];
         Array.Sort(sorted);
         long steady = sorted.Length > 0 ? sorted[sorted.Length / 2] : 0;
-        double mean = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - m_bytesAtWarmup) / (double)measured : 0;
+        // Up to the last frame's end: what ran after it (shutting down, this line) is no frame's.
+        double mean = measured > 0 ? (m_lastBytes - m_bytesAtWarmup) / (double)measured : 0;
         return string.Create(CultureInfo.InvariantCulture,
             $"{{\"stats\":true,\"first_frame_ms\":{m_firstFrameMs:0.0},\"frames\":{measured},\"fps\":{(measured > 0 && seconds > 0 ? measured / seconds : 0):0.0},\"cpu_ms_per_frame\":{(measured > 0 ? cpuMs / measured : 0):0.000},\"steady_frame_bytes\":{steady},\"bytes_per_frame\":{mean:0.0}}}");
     }

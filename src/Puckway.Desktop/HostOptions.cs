@@ -30,6 +30,7 @@ internal sealed class HostOptions
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
         new("--verbose", null, "also log on stderr what the game is doing (its ordinary log), not only notices, warnings and errors", (o, _) => o.Verbose = true),
+        new("--events", "FILE", "write the game's events to FILE as they happen, one JSON object a line (level starts, swipes, slides, screens, the button layout, quit); the file is emptied first", (o, v) => o.EventsPath = v),
         new("--show-ad", "KIND", "debug: ask for an interstitial or a rewarded ad 3 s after start, and again until a network serves one, to look at its overlay (KIND: interstitial or rewarded)", (o, v) => o.ShowAd = AdKind(v)),
     ];
 
@@ -48,6 +49,9 @@ internal sealed class HostOptions
     public string? RecordPath { get; private set; }
 
     public int? Seed { get; private set; }
+
+    /// <summary>Where the game writes its event channel, or null.</summary>
+    public string? EventsPath { get; private set; }
 
     /// <summary>Frames step a fixed 1/60 s, so the frame numbers of a recording or a replay mean the same game time.</summary>
     public bool FixedStep => ScreenshotPath is not null || ReplayPath is not null || RecordPath is not null;

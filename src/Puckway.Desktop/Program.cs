@@ -159,7 +159,7 @@ internal static class Program
     {
         try
         {
-            PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed);
+            PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
         }
         catch (StartupException e)
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Tests;
 
 namespace Puckway.Desktop.Tests;
 
@@ -15,62 +16,82 @@ public class CrashRestartTests
 {
     private const int Kills = 30;
 
+    // Games run side by side, each on its own data folder, to keep the test short.
+    private const int Lanes = 5;
+
+    // The settings store and the engine are one per process: lanes read their profiles in turn.
+    private static readonly Lock s_store = new();
+
     [Fact]
-    public void Killed_at_random_moments_the_game_carries_on_from_a_whole_profile_that_never_falls_behind()
+    public async Task Killed_at_random_moments_the_game_carries_on_from_a_whole_profile_that_never_falls_behind()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "puckway-crash", Guid.NewGuid().ToString("N"));
-        var random = new Random(4242);
-        int level = 1;
-        int coins = 0;
+        string root = Path.Combine(Path.GetTempPath(), "puckway-crash", Guid.NewGuid().ToString("N"));
         try
         {
-            for (int kill = 0; kill < Kills; kill++)
-            {
-                List<string> lines = RunAndKill(folder, random.Next(5, 600));
-                string profilePath = Path.Combine(folder, SettingsStore.DefaultFileName);
-                if (!File.Exists(profilePath))
-                {
-                    // Killed before the first write: nothing to keep yet.
-                    Assert.Equal(0, kill);
-                    continue;
-                }
-
-                // The store moves a file it cannot read aside; none may be.
-                _ = new HeadlessHost();
-                SettingsStore.Open(profilePath);
-                Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*"));
-                int savedLevel = SettingsStore.GetInt("LevelNum", 1);
-                int savedCoins = SettingsStore.GetInt("Coins");
-
-                List<JsonElement> reports = [.. lines.Where(l => l.StartsWith("{\"level\":", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l).RootElement.Clone())];
-                if (reports.Count > 0)
-                {
-                    Assert.Equal(level, reports[0].GetProperty("level").GetInt32());
-                    JsonElement last = reports[^1];
-                    int reported = last.GetProperty("level").GetInt32();
-                    int reportedCoins = last.GetProperty("coins").GetInt32();
-                    // The report is printed in the frame that paid the level; a kill before that
-                    // frame's write may lose exactly that payment, nothing more.
-                    Assert.True(savedLevel >= reported + 1, $"kill {kill}: level {reported} was reported passed, the profile says level {savedLevel}");
-                    Assert.True(savedCoins >= reportedCoins - (reported * 20), $"kill {kill}: {reportedCoins} coins were reported, the profile holds {savedCoins}");
-                }
-
-                Assert.True(savedLevel >= level && savedCoins >= coins, $"kill {kill}: the profile went back from level {level} with {coins} coins to level {savedLevel} with {savedCoins}");
-                (level, coins) = (savedLevel, savedCoins);
-            }
-
-            Assert.True(level > 1, "thirty runs never passed a level");
+            await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Factory.StartNew(
+                () => RunLane(lane, Path.Combine(root, lane.ToString(CultureInfo.InvariantCulture))),
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default)));
         }
         finally
         {
             try
             {
-                Directory.Delete(folder, recursive: true);
+                Directory.Delete(root, recursive: true);
             }
             catch (IOException)
             {
             }
         }
+    }
+
+    /// <summary>Kills one game after another on <paramref name="folder"/>, checking the profile after each.</summary>
+    private static void RunLane(int lane, string folder)
+    {
+        var random = new Random(4242 + lane);
+        int level = 1;
+        int coins = 0;
+        for (int kill = 0; kill < Kills / Lanes; kill++)
+        {
+            List<string> lines = RunAndKill(folder, random.Next(5, 600));
+            string profilePath = Path.Combine(folder, SettingsStore.DefaultFileName);
+            if (!File.Exists(profilePath))
+            {
+                // Killed before the first write: nothing to keep yet.
+                Assert.Equal(0, kill);
+                continue;
+            }
+
+            int savedLevel, savedCoins;
+            lock (s_store)
+            {
+                // The store moves a file it cannot read aside; none may be.
+                _ = new HeadlessHost();
+                SettingsStore.Open(profilePath);
+                Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*"));
+                savedLevel = SettingsStore.GetInt("LevelNum", 1);
+                savedCoins = SettingsStore.GetInt("Coins");
+            }
+
+            List<JsonElement> reports = [.. lines.Where(l => l.StartsWith("{\"level\":", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l).RootElement.Clone())];
+            if (reports.Count > 0)
+            {
+                Assert.Equal(level, reports[0].GetProperty("level").GetInt32());
+                JsonElement last = reports[^1];
+                int reported = last.GetProperty("level").GetInt32();
+                int reportedCoins = last.GetProperty("coins").GetInt32();
+                // A passed level is reported after the frame that booked it, level and coins
+                // together, was written: a kill after the report loses none of it.
+                Assert.True(savedLevel >= reported + 1, $"lane {lane}, kill {kill}: level {reported} was reported passed, the profile says level {savedLevel}");
+                Assert.True(savedCoins >= reportedCoins, $"lane {lane}, kill {kill}: {reportedCoins} coins were reported, the profile holds {savedCoins}");
+            }
+
+            Assert.True(savedLevel >= level && savedCoins >= coins, $"lane {lane}, kill {kill}: the profile went back from level {level} with {coins} coins to level {savedLevel} with {savedCoins}");
+            (level, coins) = (savedLevel, savedCoins);
+        }
+
+        Assert.True(level > 1, $"lane {lane}: {Kills / Lanes} runs never passed a level");
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Puckway.Tests;
 
 namespace Puckway.Desktop.Tests;
 

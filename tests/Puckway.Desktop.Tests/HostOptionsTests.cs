@@ -14,6 +14,7 @@ public class HostOptionsTests
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir |", "--data-dir needs a folder, not an empty name")]
     [InlineData("--headless --data-dir | --frames 3", "--data-dir needs a folder, not an empty name")]
+    [InlineData("--events --headless", "--events needs a value")]
     public void Conflicting_or_bad_options_are_refused_with_a_reason(string line, string reason)
     {
         // '|' stands for an empty argument, as a shell passes "".
@@ -32,5 +33,14 @@ public class HostOptionsTests
         Assert.True(replay.FixedStep);
         Assert.Equal(30, autoplay.Autoplay);
         Assert.False(autoplay.FixedStep);
+    }
+
+    [Fact]
+    public void The_event_channel_is_off_unless_a_file_is_given_and_then_goes_with_a_window_or_without()
+    {
+        Assert.Null(HostOptions.Parse([]).EventsPath);
+        Assert.Equal("e.jsonl", HostOptions.Parse(["--events", "e.jsonl"]).EventsPath);
+        Assert.Equal("e.jsonl", HostOptions.Parse(["--headless", "--events", "e.jsonl"]).EventsPath);
+        Assert.Contains("--events FILE", HostOptions.HelpText, StringComparison.Ordinal);
     }
 }

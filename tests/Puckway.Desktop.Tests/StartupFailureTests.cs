@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Puckway.Tests;
 using Xunit.Abstractions;
 
 namespace Puckway.Desktop.Tests;

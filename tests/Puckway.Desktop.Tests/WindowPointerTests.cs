@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Puckway.Tests;
 using Xunit.Abstractions;
 
 namespace Puckway.Desktop.Tests;
@@ -7,7 +8,7 @@ namespace Puckway.Desktop.Tests;
 /// The real desktop host in a window on a virtual display, clicked by xdotool with the press and
 /// release back to back and flicked with press, move and release back to back, as a fast hand or
 /// a touch screen does. Its recording shows what reached the game. Without xvfb-run and xdotool
-/// there is no window to click, and the test says so and does nothing.
+/// there is no window to click, and the test says so and does nothing (under CI it fails).
 /// </summary>
 public class WindowPointerTests(ITestOutputHelper output)
 {
@@ -37,6 +38,8 @@ public class WindowPointerTests(ITestOutputHelper output)
         string? xvfb = FindOnPath("xvfb-run");
         if (xvfb is null || FindOnPath("xdotool") is null)
         {
+            // CI installs both, so there their absence is a failure, not a reason to pass.
+            Assert.True(Environment.GetEnvironmentVariable("CI") is null, "needs xvfb-run and xdotool (apt-get install xvfb xdotool)");
             output.WriteLine("not run: needs xvfb-run and xdotool (apt-get install xvfb xdotool)");
             return;
         }

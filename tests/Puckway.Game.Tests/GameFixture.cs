@@ -10,21 +10,29 @@ namespace Puckway.Game.Tests;
 public sealed class GameFixture : IDisposable
 {
     private readonly bool m_ownsFolder;
+    private readonly List<string> m_lines = [];
 
-    public GameFixture(string? dataFolder = null, int? seed = null)
+    /// <summary>With <paramref name="events"/> the run writes its event channel to <see cref="EventsFile"/>.</summary>
+    public GameFixture(string? dataFolder = null, int? seed = null, bool events = false, int screenWidth = 720, int screenHeight = 1280)
     {
         m_ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "puckway-tests", Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost();
-        // Services may log from their own threads; the list is only ever added to under its lock.
+        EventsFile = Path.Combine(Path.GetTempPath(), "puckway-tests", Guid.NewGuid().ToString("N") + ".events.jsonl");
+        if (events)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(EventsFile)!);
+        }
+
+        Host = new HeadlessHost(screenWidth, screenHeight);
+        // Services may log from their own threads; the list is only touched under its lock.
         Log.Sink = (level, message) =>
         {
-            lock (Lines)
+            lock (m_lines)
             {
-                Lines.Add($"{level}: {message}");
+                m_lines.Add($"{level}: {message}");
             }
         };
-        PuckwayGame.Configure(DataFolder, () => Now, seed);
+        PuckwayGame.Configure(DataFolder, () => Now, seed, events ? EventsFile : null);
         Puckway.Sdk.Device.DeviceBridge.ClearCalls();
     }
 
@@ -32,7 +40,20 @@ public sealed class GameFixture : IDisposable
 
     public string DataFolder { get; }
 
-    public List<string> Lines { get; } = [];
+    /// <summary>The log lines so far, as a copy taken under the lock they are written under.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (m_lines)
+            {
+                return [.. m_lines];
+            }
+        }
+    }
+
+    /// <summary>Where the event channel writes, when the fixture opened it.</summary>
+    public string EventsFile { get; }
 
     public DateTimeOffset Now { get; set; } = new(2026, 12, 23, 12, 0, 0, TimeSpan.Zero);
 
@@ -73,6 +94,24 @@ public sealed class GameFixture : IDisposable
             .Select(e => string.Join(':', new[] { "status", "p1", "p2", "p3" }
                 .Where(k => e.TryGetProperty(k, out _)).Select(k => e.GetProperty(k).GetString())))];
 
+    /// <summary>Every line the event channel wrote so far, each parsed as one JSON object.</summary>
+    public List<JsonElement> PlayEventLines()
+    {
+        using var file = new FileStream(EventsFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(file);
+        var lines = new List<JsonElement>();
+        while (reader.ReadLine() is string line)
+        {
+            lines.Add(JsonDocument.Parse(line).RootElement.Clone());
+        }
+
+        return lines;
+    }
+
+    /// <summary>The channel's lines of one event.</summary>
+    public List<JsonElement> PlayEvents(string name) =>
+        [.. PlayEventLines().Where(e => e.GetProperty("event").GetString() == name)];
+
     public List<string> Designs() =>
         [.. Events().Where(e => e.GetProperty("kind").GetString() == "design").Select(e => e.GetProperty("id").GetString()!)];
 
@@ -80,6 +119,8 @@ public sealed class GameFixture : IDisposable
     {
         Log.Sink = Log.WriteToConsole;
         AnalyticsSdk.Shutdown();
+        Puckway.Game.Game.PlayEvents.Close();
+        File.Delete(EventsFile);
         if (!m_ownsFolder)
         {
             return;

@@ -32,6 +32,12 @@ internal sealed class MeshData
 
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>Three floats a vertex, in raylib's axes.</summary>
+    public ReadOnlySpan<float> Positions => m_positions.AsSpan(0, VertexCount * 3);
+
+    /// <summary>Three a triangle, wound for raylib's axes.</summary>
+    public ReadOnlySpan<ushort> Indices => m_indices.AsSpan(0, IndexCount);
+
     public void Clear()
     {
         VertexCount = 0;
@@ -98,11 +104,11 @@ internal sealed class MeshData
         mesh.AllocColors();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        m_positions.AsSpan(0, VertexCount * 3).CopyTo(new Span<float>(mesh.Vertices, VertexCount * 3));
+        Positions.CopyTo(new Span<float>(mesh.Vertices, VertexCount * 3));
         m_normals.AsSpan(0, VertexCount * 3).CopyTo(new Span<float>(mesh.Normals, VertexCount * 3));
         m_colors.AsSpan(0, VertexCount * 4).CopyTo(new Span<byte>(mesh.Colors, VertexCount * 4));
         m_uv.AsSpan(0, VertexCount * 2).CopyTo(new Span<float>(mesh.TexCoords, VertexCount * 2));
-        m_indices.AsSpan(0, IndexCount).CopyTo(new Span<ushort>(mesh.Indices, IndexCount));
+        Indices.CopyTo(new Span<ushort>(mesh.Indices, IndexCount));
         Raylib.UploadMesh(ref mesh, false);
 
         Raylib.MemFree(mesh.Vertices);

@@ -2,6 +2,7 @@ using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using EngineMaterial = Puckway.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Puckway.Desktop.Rendering;
 
@@ -22,7 +23,22 @@ internal sealed class StaticBatcher : IDisposable
     private readonly MeshData m_data = new();
     private readonly TouchingFaces m_touching = new();
     private readonly ContactShade m_shade = new();
+    private readonly Func<MeshData, RlMesh> m_upload;
+    private readonly Action<RlMesh> m_unload;
     private int m_frame;
+
+    public StaticBatcher()
+        : this(data => data.Upload(), Raylib_cs.Raylib.UnloadMesh)
+    {
+    }
+
+    /// <param name="upload">Makes a drawable mesh of one merged part.</param>
+    /// <param name="unload">Frees a mesh that <paramref name="upload"/> made.</param>
+    public StaticBatcher(Func<MeshData, RlMesh> upload, Action<RlMesh> unload)
+    {
+        m_upload = upload;
+        m_unload = unload;
+    }
 
     public int ChunkCount => m_chunks.Count;
 
@@ -140,7 +156,7 @@ internal sealed class StaticBatcher : IDisposable
         (int, int) key = KeyOf(r);
         if (!m_chunks.TryGetValue(key, out StaticChunk? chunk))
         {
-            chunk = new StaticChunk();
+            chunk = new StaticChunk(m_upload, m_unload);
             m_chunks.Add(key, chunk);
         }
 

@@ -8,7 +8,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Puckway.Desktop.Rendering;
 
 /// <summary>The static renderers of one square of the ground, merged into as few meshes as fit.</summary>
-internal sealed class StaticChunk : IDisposable
+/// <param name="upload">Makes a drawable mesh of one merged part.</param>
+/// <param name="unload">Frees a mesh that <paramref name="upload"/> made.</param>
+internal sealed class StaticChunk(Func<MeshData, RlMesh> upload, Action<RlMesh> unload) : IDisposable
 {
     private readonly List<RlMesh> m_parts = [];
 
@@ -84,7 +86,7 @@ internal sealed class StaticChunk : IDisposable
     {
         for (int i = 0; i < m_parts.Count; i++)
         {
-            Raylib.UnloadMesh(m_parts[i]);
+            unload(m_parts[i]);
         }
 
         m_parts.Clear();
@@ -103,7 +105,7 @@ internal sealed class StaticChunk : IDisposable
         BoundsMin = Vector3.Min(BoundsMin, data.BoundsMin);
         BoundsMax = Vector3.Max(BoundsMax, data.BoundsMax);
         VertexCount += data.VertexCount;
-        m_parts.Add(data.Upload());
+        m_parts.Add(upload(data));
         data.Clear();
     }
 }

@@ -45,12 +45,22 @@ internal readonly struct ViewVolume
 
     public bool SeesBox(Vector3 min, Vector3 max) => SeesSphere((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
 
-    /// <summary>The sphere around a mesh's bounds placed by a transform.</summary>
+    /// <summary>
+    /// The sphere around a mesh's bounds placed by a transform, out to the farthest placed corner:
+    /// a parent scaled unevenly skews a turned child, which no single scale factor covers.
+    /// </summary>
     public static (Vector3 Center, float Radius) BoundingSphere(Mesh mesh, Transform transform)
     {
-        Vector3 scale = Vector3.Abs(transform.LossyScale);
-        float maxScale = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        Vector3 center = transform.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
-        return (center, Vector3.Distance(mesh.BoundsMin, mesh.BoundsMax) * 0.5f * maxScale);
+        Matrix4x4 m = transform.LocalToWorld;
+        Vector3 min = mesh.BoundsMin, max = mesh.BoundsMax;
+        Vector3 center = Vector3.Transform((min + max) * 0.5f, m);
+        float farthest = 0f;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            farthest = MathF.Max(farthest, Vector3.DistanceSquared(center, Vector3.Transform(corner, m)));
+        }
+
+        return (center, MathF.Sqrt(farthest));
     }
 }

@@ -76,9 +76,11 @@ public class GameHost
 
         if (Draw is Action draw)
         {
-            // Only the drawing sees smoothed places; without a window nothing changes.
+            // Only the drawing sees smoothed and offset places; without a window nothing changes.
             FixedStepSmoothing.ShowBetweenSteps();
+            DrawOffset.ShowOffsets();
             draw();
+            DrawOffset.ShowLogical();
             FixedStepSmoothing.ShowLogical();
         }
 
@@ -98,6 +100,7 @@ public class GameHost
         Routines.Reset();
         Invokes.Reset();
         FixedStepSmoothing.Reset();
+        DrawOffset.Reset();
         Physics.Reset();
         TweenScheduler.Reset();
         AnimationSystem.Reset();

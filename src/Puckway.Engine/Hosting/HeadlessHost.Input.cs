@@ -20,15 +20,26 @@ public partial class HeadlessHost
     }
 
     /// <summary>Clicks the centre of <paramref name="target"/> as it is on the screen now.</summary>
-    public void Click(RectTransform target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        if (!target.IsAlive || !target.GameObject.ActiveInHierarchy)
-        {
-            throw new InvalidOperationException($"cannot click '{target.Name}': it is not active");
-        }
+    public void Click(RectTransform target) => Click(CentreOf(target));
 
-        Click(target.GetScreenRect().Center);
+    /// <summary>Presses and releases at <paramref name="screenPosition"/> within one frame, as a quick click between two polls does.</summary>
+    public void ClickInOneFrame(Vector2 screenPosition)
+    {
+        InputSystem.PointerDown(GesturePointerId, screenPosition);
+        InputSystem.PointerUp(GesturePointerId, screenPosition);
+        Step();
+    }
+
+    /// <summary>Clicks the centre of <paramref name="target"/> within one frame.</summary>
+    public void ClickInOneFrame(RectTransform target) => ClickInOneFrame(CentreOf(target));
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> and releases there, all within one frame.</summary>
+    public void DragInOneFrame(Vector2 from, Vector2 to)
+    {
+        InputSystem.PointerDown(GesturePointerId, from);
+        InputSystem.PointerMove(GesturePointerId, to);
+        InputSystem.PointerUp(GesturePointerId, to);
+        Step();
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves in a straight line to <paramref name="to"/> over <paramref name="frames"/> frames and releases there.</summary>
@@ -52,6 +63,18 @@ public partial class HeadlessHost
     {
         Vector2 from = InputSystem.ScreenCentre;
         Drag(from, from + (direction.ToVector() * SwipeDetector.ToScreenPixels(2f * SwipeDetector.DefaultMinDistance)));
+    }
+
+    /// <summary>The centre of an active rectangle as it is on the screen now.</summary>
+    private static Vector2 CentreOf(RectTransform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!target.IsAlive || !target.GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"cannot click '{target.Name}': it is not active");
+        }
+
+        return target.GetScreenRect().Center;
     }
 
     /// <summary>A swipe from a key, dispatched in the next frame.</summary>

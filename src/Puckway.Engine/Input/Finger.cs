@@ -28,7 +28,10 @@ public sealed class Finger
     /// <summary>Real seconds since the finger went down, as of its latest event.</summary>
     public float Age { get; private set; }
 
-    /// <summary>Whether the finger went down over a UI graphic that takes pointers.</summary>
+    /// <summary>True for the finger of a key swipe, which no pointer made.</summary>
+    public bool IsKeySwipe => Index == InputSystem.KeyFingerIndex;
+
+    /// <summary>Whether the finger went down over UI: a graphic that takes pointers and is not the play surface.</summary>
     public bool IsOverUI { get; private set; }
 
     /// <summary>The movement from the start.</summary>

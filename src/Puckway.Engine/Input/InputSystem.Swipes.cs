@@ -9,7 +9,10 @@ public static partial class InputSystem
     private static readonly List<SwipeDetector> s_detectors = [];
     private static readonly List<SwipeDetector> s_firing = [];
     private static readonly Dictionary<int, Finger> s_fingers = [];
-    private static readonly Finger s_keyFinger = new(-1);
+    /// <summary>The pointer id of the finger a key swipe is made with.</summary>
+    internal const int KeyFingerIndex = -1;
+
+    private static readonly Finger s_keyFinger = new(KeyFingerIndex);
 
     internal static void Register(SwipeDetector detector)
     {

@@ -38,6 +38,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsPressed => m_pressed is not null;
 
+    /// <summary>True when a click at the centre of its rectangle would reach it: nothing that takes pointers covers it there.</summary>
+    public bool IsReachable => ReferenceEquals(UISystem.ClickTargetAt(RectTransform.Of(this).GetScreenRect().Center), GameObject);
+
     public void OnPointerDown(PointerEventData eventData)
     {
         Graphic? target = TargetGraphic ?? GetComponent<Graphic>();

@@ -10,6 +10,12 @@ public abstract class Graphic : Behaviour
     /// <summary>When false, pointers go through this graphic to whatever is below.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Marks the graphic as the play area rather than UI: it still takes pointers, but a touch that
+    /// starts on it is not "over UI" (<see cref="Input.Finger.IsOverUI"/>), so it may be a swipe.
+    /// </summary>
+    public bool IsPlaySurface { get; set; }
+
     public RectTransform RectTransform => RectTransform.Of(this);
 
     public Canvas? Canvas => RectTransform.Canvas;

@@ -20,7 +20,7 @@ internal static partial class UISystem
 
     private static readonly Dictionary<int, Pointer> s_pointers = [];
 
-    /// <summary>Routes a pointer down; true when it went down over a graphic that takes pointers.</summary>
+    /// <summary>Routes a pointer down; true when it went down over UI: a graphic that takes pointers and is not the play surface.</summary>
     internal static bool PointerDown(int pointerId, Vector2 position)
     {
         Pointer pointer = GetPointer(pointerId);
@@ -36,14 +36,15 @@ internal static partial class UISystem
         data.Delta = Vector2.Zero;
         data.Dragging = false;
 
-        GameObject? hit = Raycast(position)?.GameObject;
+        Graphic? graphic = Raycast(position);
+        GameObject? hit = graphic?.GameObject;
         GameObject? downTarget = FindHandler<IPointerDownHandler>(hit);
         pointer.ClickTarget = FindHandler<IPointerClickHandler>(hit);
         data.PointerPress = downTarget ?? pointer.ClickTarget;
         data.PointerDrag = FindHandler<IDragHandler>(hit);
         pointer.IsDown = true;
         Execute<IPointerDownHandler>(downTarget, data, static (h, d) => h.OnPointerDown(d));
-        return hit is not null;
+        return graphic is not null && !graphic.IsPlaySurface;
     }
 
     internal static void PointerMove(int pointerId, Vector2 position)
@@ -83,7 +84,7 @@ internal static partial class UISystem
 
         GameObject? clickTarget = pointer.ClickTarget;
         if (!data.Dragging && clickTarget is not null && clickTarget.IsAlive
-            && ReferenceEquals(FindHandler<IPointerClickHandler>(Raycast(position)?.GameObject), clickTarget))
+            && ReferenceEquals(ClickTargetAt(position), clickTarget))
         {
             float now = Time.UnscaledNow;
             bool again = ReferenceEquals(pointer.LastClicked, clickTarget) && now - pointer.LastClickTime <= MultiClickTime;
@@ -103,6 +104,9 @@ internal static partial class UISystem
         data.PointerDrag = null;
         pointer.ClickTarget = null;
     }
+
+    /// <summary>The object a click at <paramref name="position"/> would reach: the click handler nearest the top-most graphic there.</summary>
+    internal static GameObject? ClickTargetAt(Vector2 position) => FindHandler<IPointerClickHandler>(Raycast(position)?.GameObject);
 
     private static void ResetPointers() => s_pointers.Clear();
 

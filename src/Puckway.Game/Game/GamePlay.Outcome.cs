@@ -26,14 +26,26 @@ public sealed partial class GamePlay
     /// <summary>The confetti of the last success, destroyed at the next reset.</summary>
     private GameObject? m_Confettis;
 
-    /// <summary>The runner reached the end point: book the win and celebrate.</summary>
+    /// <summary>
+    /// Moves the profile on to the next level and pays what the level earned, in one frame, so the
+    /// settings store writes both together: quitting afterwards loses neither.
+    /// </summary>
+    public static void BookNextLevel(int coins)
+    {
+        Game.User.LevelNum += 1;
+        Game.User.Coins.Add(coins);
+        PlayEvents.LevelBooked(Game.User.LevelNum);
+    }
+
+    /// <summary>The runner reached the end point: book the win and celebrate. A fallen attempt wins nothing.</summary>
     public void GameSuccess()
     {
-        if (GameState == GameState.Result)
+        if (GameState == GameState.Result || !Attempt.Win())
         {
             return;
         }
 
+        PlayEvents.Result(CurrentLevel, true);
         Vibrator.VibratorMedium();
         GAWrapper? ga = GAWrapper.Instance;
         ga?.PE_CompleteGamePeople(CurrentLevel);
@@ -44,14 +56,25 @@ public sealed partial class GamePlay
         StartRoutine(SuccessRoutine());
     }
 
-    /// <summary>The runner has no floor under it: report the failure and show the fail screen a frame later.</summary>
+    /// <summary>
+    /// The runner has no floor under it: the attempt is over. The first report of the fall stops
+    /// the runner where it is, reports the failure once and shows the fail screen a frame later;
+    /// the reports of the physics steps after it find the attempt fallen and change nothing.
+    /// </summary>
     public void GameFail()
     {
-        if (GameState == GameState.Result)
+        if (GameState == GameState.Result || !Attempt.Fall())
         {
             return;
         }
 
+        if (Player is not null)
+        {
+            PlayEvents.Fall(LdPattern.RoundToCoord(Player.Transform.Position));
+            Player.Halt();
+        }
+
+        PlayEvents.Result(CurrentLevel, false);
         DeviceBridge.Vibrate();
         GAWrapper? ga = GAWrapper.Instance;
         ga?.PE_FailGameTimes(CurrentLevel);
@@ -61,7 +84,7 @@ public sealed partial class GamePlay
             ga?.PE_FailGamePeople(CurrentLevel);
         }
 
-        StartRoutine(FailRoutine());
+        StartRoutine(FailRoutine(Attempt));
     }
 
     private IEnumerator SuccessRoutine()
@@ -107,7 +130,11 @@ public sealed partial class GamePlay
         }
 
         yield return new WaitSeconds(SuccessPause);
-        Game.User.LevelNum += 1;
+        int coins = SuccScreen.LevelCoins(CurrentLevel);
+
+        // The coins are the profile's from here on; the counter shows them arriving on NEXT.
+        UIManager.Instance?.CoinUi?.Withhold(coins);
+        BookNextLevel(coins);
         if (Exists(screen))
         {
             screen!.LevelBooked();
@@ -147,9 +174,16 @@ public sealed partial class GamePlay
         }
     }
 
-    private IEnumerator FailRoutine()
+    private IEnumerator FailRoutine(Attempt fallen)
     {
         yield return null;
+
+        // Revived or left in the frame between: the fail screen belongs to no attempt now.
+        if (fallen.State != AttemptState.Fallen)
+        {
+            yield break;
+        }
+
         UIManager.Instance?.ShowFailUI();
         GAWrapper.Instance?.OnProgressionFailScore(CurrentLevel);
     }

@@ -53,6 +53,12 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
 
     public bool IsStageReady { get; private set; }
 
+    /// <summary>The attempt at the level under way; every reset starts a new one.</summary>
+    public Attempt Attempt { get; private set; } = new();
+
+    /// <summary>The runner left the floor in this attempt; a reset or a revive clears it.</summary>
+    public bool HasFallen => Attempt.State == AttemptState.Fallen;
+
     public int CurrentLevel { get; private set; }
 
     public int Score
@@ -96,6 +102,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
     /// </summary>
     public void Revive()
     {
+        Attempt.Revive();
         Player?.PutBackOnFloor();
         EnterGameState();
     }
@@ -107,11 +114,14 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         _ = isHall;
         Score = 0;
         IsStageReady = false;
+        Attempt.End();
+        Attempt = new Attempt();
         Time.TimeScale = 1f;
         CurrentLevel = Game.User.LevelNum;
         Progress = 0f;
         ClearResultEffects();
         DestroyConfetti();
+        Player?.Halt();
         StartRoutine(ResetRoutine());
     }
 
@@ -277,6 +287,13 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         LoadLevel();
         IsStageReady = true;
         yield return null;
+
+        // By now the level's first piece has placed the runner.
+        if (Player is not null)
+        {
+            PlayEvents.LevelStart(CurrentLevel, LdPattern.RoundToCoord(Player.Transform.Position));
+        }
+
         UIManager.Instance?.GameScreen?.OnGameStart();
     }
 

@@ -26,11 +26,13 @@ public static class PuckwayGame
     /// ("Config/sdk", the ad networks and remote configuration from "Config/ads"), takes the data
     /// folder for this process alone, binds the settings store to it, configures the services and
     /// registers the scenes. With a <paramref name="seed"/> the run is replayable: every generator
-    /// starts from it and, unless a clock is given, the services run on game time. Throws
-    /// <see cref="StartupException"/>, whose message is one line, when the content or a setting
-    /// is damaged or the data folder is in use by another process or cannot be used.
+    /// starts from it and, unless a clock is given, the services run on game time. With an
+    /// <paramref name="eventsFile"/> the run writes its event channel there (one JSON object a
+    /// line). Throws <see cref="StartupException"/>, whose message is one line, when the content or
+    /// a setting is damaged, the data folder is in use by another process or cannot be used, or
+    /// the events file cannot be written.
     /// </summary>
-    public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null, int? seed = null)
+    public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null, int? seed = null, string? eventsFile = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         clock ??= seed is null ? null : RunSeed.GameTimeClock;
@@ -38,6 +40,7 @@ public static class PuckwayGame
         s_folder?.Dispose();
         s_folder = null;
         s_folder = DataFolderLock.Acquire(dataFolder);
+        OpenEvents(eventsFile);
         SettingsStore.Open(Path.Combine(dataFolder, SettingsStore.DefaultFileName));
         string secret = Environment.GetEnvironmentVariable(AnalyticsSecretVariable) is { Length: > 0 } s ? s : settings.AnalyticsSecretKey;
         AnalyticsSdk.Shutdown();
@@ -65,6 +68,18 @@ public static class PuckwayGame
 
     /// <summary>After <see cref="Boot"/>: plays <paramref name="levels"/> levels by itself, one JSON line per level to <paramref name="output"/>.</summary>
     public static void StartAutoplay(int levels, TextWriter output) => Autoplayer.Begin(levels, output);
+
+    private static void OpenEvents(string? path)
+    {
+        try
+        {
+            PlayEvents.Open(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"the events file {path} cannot be written ({e.Message})", e);
+        }
+    }
 
     /// <summary>The services' settings, after a check of every content file; anything damaged or missing stops the start.</summary>
     private static (SdkSettings Sdk, AdsSettings Ads) ReadContent()

@@ -4,6 +4,7 @@ using Puckway.Engine.Animating;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
 using Puckway.Engine.Input;
+using Puckway.Engine.Rendering;
 using Puckway.Engine.Tweening;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
@@ -18,10 +19,17 @@ using Level = Puckway.Game.Level.Level;
 /// The runner. A swipe plans a whole slide over the level grid and plays it as one tween on the
 /// physics step; contacts on the way pick up and pay pucks; a corner cube under the arrival cell
 /// turns the runner and starts the next slide by itself; a probe straight down fails the run as
-/// soon as there is no floor under it.
+/// soon as there is no floor under it. A swipe into a wall right ahead bumps: the runner is drawn
+/// nudging the wall and back, the camera shakes a little and the device ticks.
 /// </summary>
 public sealed partial class Player : Behaviour, IRunner
 {
+    /// <summary>Seconds of a bump against a wall, there and back.</summary>
+    public const float BumpDuration = 0.15f;
+
+    /// <summary>How far toward the wall a bump is drawn, in cells.</summary>
+    public const float BumpDepth = 0.2f;
+
     public Direction direction = Direction.Zero;
     public CamMover? camMover;
     public Animator? animatorHero;
@@ -32,6 +40,9 @@ public sealed partial class Player : Behaviour, IRunner
     public float RotateSpeed = 180f;
     public float BoostRotateSpeed = 180f;
 
+    /// <summary>Shaken by a bump.</summary>
+    public CameraShake? cameraShake;
+
     private Direction m_lastDirection = Direction.Zero;
     private Rigidbody? m_rig;
     private bool m_isBouncing;
@@ -39,12 +50,17 @@ public sealed partial class Player : Behaviour, IRunner
     private Vector3 m_dir;
     private Tween? m_rotTween;
     private Vector3Int m_slideStart;
+    private DrawOffset? m_drawOffset;
+    private Tween? m_bumpTween;
 
     /// <summary>The part on which the run started; the level's first piece sets it.</summary>
     public LdPattern? CurrentPart { get; set; }
 
     /// <summary>True while a bridge part spans the runner's z.</summary>
     public bool IsOnBridge => CurrentLevel?.GetBridgePart(Transform.Position.Z) is not null;
+
+    /// <summary>True from the final line on, until the next level start: the run goes by itself.</summary>
+    public bool IsOnFinalRun => m_isEnterFinalLine;
 
     private static Level? CurrentLevel => GamePlay.Instance?.Level;
 
@@ -80,11 +96,18 @@ public sealed partial class Player : Behaviour, IRunner
         Vector3Int end = CurrentLevel?.PlanSlide(start, direction, Platforms.Count) ?? start;
         if (end != start)
         {
+            StopBump();
+            PlayEvents.SlideStart(direction, start, end);
             MoveTo(LdPattern.CoordToPos(end), m_dir);
+            return;
         }
-        else
+
+        // Only the player's own swipe bumps; a bounce that cannot leave its corner just stops.
+        bool bounced = m_isBouncing;
+        OnMoveEnd(false);
+        if (!bounced)
         {
-            OnMoveEnd(false);
+            Bump();
         }
     }
 
@@ -98,7 +121,7 @@ public sealed partial class Player : Behaviour, IRunner
             .SetEase(Ease.Linear)
             .SetUpdate(TweenUpdate.Fixed)
             .OnUpdate(OnMoveUpdate)
-            .OnComplete(() => OnMoveEnd(true));
+            .OnComplete(OnSlideEnd);
     }
 
     public void OnMoveUpdate() => CheckFail();
@@ -181,6 +204,22 @@ public sealed partial class Player : Behaviour, IRunner
     }
 
     /// <summary>
+    /// Stops the runner where it is, its slide or final run over without an arrival. A fall stops it
+    /// where it left the floor, so no slide carries it back onto the floor, over the final line or
+    /// into a bounce; a reset stops it before the level under it goes, so no step of the old slide
+    /// runs over the new level.
+    /// </summary>
+    public void Halt()
+    {
+        StopBump();
+        Tweens.Kill(Transform);
+        m_rotTween = null;
+        direction = Direction.Zero;
+        m_isBouncing = false;
+        animatorHero?.SetBool("run", false);
+    }
+
+    /// <summary>
     /// A revive after a fall: a runner with no floor under it is put back, standing, on the cell
     /// where the failed slide began, with the camera following again. A runner on floor stays.
     /// </summary>
@@ -202,6 +241,9 @@ public sealed partial class Player : Behaviour, IRunner
 
         direction = Direction.Zero;
         m_isBouncing = false;
+
+        // That slide began before the final line, should it have crossed it.
+        m_isEnterFinalLine = false;
         animatorHero?.SetBool("run", false);
         if (camMover is not null)
         {
@@ -226,6 +268,7 @@ public sealed partial class Player : Behaviour, IRunner
     /// <summary>Puts the runner at the start of a level, standing, with an empty stack.</summary>
     public void ResetPos(Vector3 pos, Quaternion rot)
     {
+        StopBump();
         m_rotTween?.Kill();
         m_rotTween = null;
         Transform.Rotation = rot;
@@ -266,7 +309,11 @@ public sealed partial class Player : Behaviour, IRunner
         }
     }
 
-    protected override void Awake() => m_rig = GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        m_rig = GetComponent<Rigidbody>();
+        m_drawOffset = GetComponent<DrawOffset>();
+    }
 
     protected override void Start()
     {
@@ -288,7 +335,7 @@ public sealed partial class Player : Behaviour, IRunner
             room.LightUp();
         }
 
-        if (other.CompareTag("FinalLine") && !m_isEnterFinalLine)
+        if (other.CompareTag("FinalLine") && !m_isEnterFinalLine && GamePlay.Instance is GamePlay gp && gp.Attempt.EnterFinalRun())
         {
             camMover?.SetEndSeqRotation();
             MoveToFinal(other.GetComponentInParent<LdPattern>());
@@ -330,10 +377,46 @@ public sealed partial class Player : Behaviour, IRunner
         _ => Vector3.Zero,
     };
 
+    /// <summary>The runner is drawn nudging the wall ahead and coming back; its cell never changes.</summary>
+    private void Bump()
+    {
+        PlayEvents.Bump(m_lastDirection, LdPattern.RoundToCoord(Transform.Position));
+        StopBump();
+        if (m_drawOffset is DrawOffset offset)
+        {
+            Vector3 toward = m_dir * BumpDepth;
+            m_bumpTween = Tweens.Value(0f, 1f, BumpDuration, t => offset.Offset = toward * MathF.Sin(MathF.PI * t))
+                .SetEase(Ease.Linear)
+                .SetTarget(offset)
+                .OnComplete(StopBump);
+        }
+
+        cameraShake?.ShakeIt();
+        Vibrator.VibratorDraw();
+    }
+
+    private void StopBump()
+    {
+        m_bumpTween?.Kill();
+        m_bumpTween = null;
+        if (m_drawOffset is not null)
+        {
+            m_drawOffset.Offset = Vector3.Zero;
+        }
+    }
+
+    /// <summary>A slide's tween completed: reported before the arrival, which may bounce into the next slide.</summary>
+    private void OnSlideEnd()
+    {
+        PlayEvents.SlideEnd(LdPattern.RoundToCoord(Transform.Position));
+        OnMoveEnd(true);
+    }
+
     private void OnSwipe(Finger finger, Direction d)
     {
-        UIManager.Instance?.GameScreen?.HideGuide();
-        if (!IsStartInScreen(finger))
+        SwipeRefusal? refusal = SwipeGate.Check(finger);
+        PlayEvents.Swipe(d, finger.IsKeySwipe, refusal);
+        if (refusal is not null)
         {
             return;
         }
@@ -353,11 +436,14 @@ public sealed partial class Player : Behaviour, IRunner
                 GoWest();
                 break;
         }
+
+        UIManager.Instance?.GameScreen?.HideGuide();
     }
 
     private void Go(Direction d, string logText)
     {
-        if (GamePlay.Instance is not GamePlay gp || !gp.IsPlaying || direction != Direction.Zero)
+        // Once the attempt is out of play (a fall, the final run, a win) nothing starts a slide, not even a bounce.
+        if (GamePlay.Instance is not GamePlay gp || !gp.IsPlaying || !gp.Attempt.IsInPlay || direction != Direction.Zero)
         {
             return;
         }

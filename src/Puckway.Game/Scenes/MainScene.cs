@@ -29,6 +29,11 @@ public static class MainScene
         new GameObject("MobileNotifications").AddComponent<MobileNotifications>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
         new GameObject("PauseControl").AddComponent<PauseControl>();
+        if (PlayEvents.IsOpen)
+        {
+            new GameObject("PlayEvents").AddComponent<PlayEventsWatch>();
+        }
+
         Effects.AddPools();
 
         Backdrop.Build(camera);

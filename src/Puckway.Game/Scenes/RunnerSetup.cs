@@ -7,6 +7,7 @@ using Puckway.Engine.Rendering;
 using Puckway.Engine.Tweening;
 using Puckway.Game.Player;
 using Puckway.Game.Services;
+using Puckway.Game.UI;
 
 namespace Puckway.Game.Scenes;
 
@@ -15,7 +16,13 @@ public static class RunnerSetup
 {
     public const float PlatformHeight = 0.14f;
 
+    /// <summary>Degrees the camera looks down during play.</summary>
+    private const float PlayPitch = 52f;
+
     private static readonly Material s_platform = new(Color.FromHex("#FFC93C"), "stack platform");
+
+    /// <summary>A white veil over the whole view, faint even at the flash's full tint.</summary>
+    private static readonly Sprite s_flash = new IconPainter(8).Box(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).ToSprite("Shake flash", 0.16f);
 
     /// <summary>Builds the runner and its rig; returns the runner.</summary>
     public static Player.Player Build(Camera camera)
@@ -34,6 +41,9 @@ public static class RunnerSetup
 
         // Its slides advance in fixed steps; drawn between them, it glides at any frame rate.
         runner.AddComponent<FixedStepSmoothing>();
+
+        // A bump against a wall is drawn only, so the runner's cell never moves.
+        runner.AddComponent<DrawOffset>();
 
         var inventory = new GameObject("InventoryRoot");
         inventory.Transform.SetParent(runner.Transform, false);
@@ -63,6 +73,7 @@ public static class RunnerSetup
         player.followStackMiddleObj = middle;
 
         player.camMover = Rig(camera, middle);
+        player.cameraShake = player.camMover.xAxisObject!.GetComponent<CameraShake>();
         AddSwipes(player);
         return player;
     }
@@ -91,16 +102,37 @@ public static class RunnerSetup
         camera.Transform.SetParent(pitch.Transform, false);
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -13f);
         camera.Transform.LocalRotation = Quaternion.Identity;
+        AddShake(pitch, camera);
         mover.player = followed;
         mover.Camera = camera;
         mover.yAxisObject = yaw;
         mover.xAxisObject = pitch;
         mover.xMargin = 1.5f;
-        mover.newCam_RefRot = Marker(rig, "PlayRotation", new Vector3(52f, 0f, 0f));
+        mover.newCam_RefRot = Marker(rig, "PlayRotation", new Vector3(PlayPitch, 0f, 0f));
         mover.EndSeq_RefRot = Marker(rig, "FinalRunRotation", new Vector3(38f, 0f, 0f));
         mover.HouseCamera = Marker(rig, "HouseCamera", new Vector3(1f, 0f, 0f)).Transform;
         mover.HouseCamera.LocalPosition = new Vector3(0f, 2f, -16f);
         return mover;
+    }
+
+    /// <summary>
+    /// The bump's shake turns the pitch pivot, the one object whose own pitch is the camera's: it
+    /// starts in the play framing, which the shake takes as its rest. Its flash is a faint veil.
+    /// </summary>
+    private static void AddShake(GameObject pitch, Camera camera)
+    {
+        pitch.Transform.LocalEulerAngles = new Vector3(PlayPitch, 0f, 0f);
+        CameraShake shake = pitch.AddComponent<CameraShake>();
+        shake.shakeAmount = 1.2f;
+        shake.shakeDuration = 0.12f;
+        var flash = new GameObject("ShakeFlash");
+        flash.Transform.SetParent(camera.Transform, false);
+        flash.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        SpriteRenderer veil = flash.AddComponent<SpriteRenderer>();
+        veil.Sprite = s_flash;
+        veil.Size = new Vector2(4f, 4f);
+        veil.Enabled = false;
+        shake.Flash = veil;
     }
 
     private static GameObject Marker(GameObject parent, string name, Vector3 euler)

@@ -6,8 +6,6 @@ using Puckway.Game.UI;
 
 namespace Puckway.Game.Scenes;
 
-using Game = GGame.Game;
-
 /// <summary>The game's UI layer: the touch surface, the HUD, the home screen, the coin counter, the guide and the popup containers.</summary>
 public static class UiScene
 {
@@ -22,7 +20,10 @@ public static class UiScene
         canvas.FitWholeReference = true;
         Transform root = canvas.Transform;
 
-        TouchPad touchPad = UiLook.Fill(UiLook.Stretch("TouchPad", root), Color.Clear, raycast: true).GameObject.AddComponent<TouchPad>();
+        // The touch pad is the play area, not UI: a swipe may start anywhere on it.
+        Image pad = UiLook.Fill(UiLook.Stretch("TouchPad", root), Color.Clear, raycast: true);
+        pad.IsPlaySurface = true;
+        TouchPad touchPad = pad.GameObject.AddComponent<TouchPad>();
         GameScreen gameScreen = GameScreenTemplate.Build(root);
         MainScreen mainScreen = MainScreenTemplate.Build(root);
         CoinUI coins = BuildCoinUI(root);
@@ -65,14 +66,11 @@ public static class UiScene
         coins.Icon = Clip(icon.GameObject, CoinSpin);
         coins.Num = Clip(num.GameObject, NumberPop);
 
-        // The counter's binding: every change of the coins spins the icon and pops the number.
-        Game.User.Coins.onChanged += _ =>
+        // The counter's binding: every change of the count spins the icon and pops the number.
+        coins.CountChanged += () =>
         {
-            if (EngineObject.Exists(coins))
-            {
-                coins.PlayIconAnim();
-                coins.PlayNumAnim();
-            }
+            coins.PlayIconAnim();
+            coins.PlayNumAnim();
         };
         return coins;
     }

@@ -81,7 +81,16 @@ public sealed class IconPainter
             return d;
         }, erase);
 
-    public Sprite ToSprite(string name) => new(name, new Texture2D(name, m_size, m_size, EncodePng()));
+    /// <summary>The painting as a sprite; <paramref name="opacity"/> scales every pixel's alpha, for veils that stay faint at full tint.</summary>
+    public Sprite ToSprite(string name, float opacity = 1f)
+    {
+        if (!(opacity is >= 0f and <= 1f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(opacity), opacity, "the opacity must be in 0..1");
+        }
+
+        return new(name, new Texture2D(name, m_size, m_size, EncodePng(opacity)));
+    }
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
@@ -91,7 +100,7 @@ public sealed class IconPainter
     }
 
     /// <summary>An 8-bit RGBA PNG: white pixels carrying the painted alpha.</summary>
-    private byte[] EncodePng()
+    private byte[] EncodePng(float opacity)
     {
         var raw = new MemoryStream();
         using (var zlib = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
@@ -103,7 +112,7 @@ public sealed class IconPainter
                 {
                     int o = 1 + (x * 4);
                     row[o] = row[o + 1] = row[o + 2] = 255;
-                    row[o + 3] = (byte)MathF.Round(m_alpha[(y * m_size) + x] * 255f);
+                    row[o + 3] = (byte)MathF.Round(m_alpha[(y * m_size) + x] * opacity * 255f);
                 }
 
                 zlib.Write(row);

@@ -1,5 +1,6 @@
 using Puckway.Engine.Timing;
 using Puckway.Engine.UI;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.UI;
 
@@ -8,11 +9,19 @@ public sealed class PausedScreen : UISingletonScreen<PausedScreen>, IPointerClic
 {
     public void OnPointerClick(PointerEventData eventData) => Destroy(GameObject);
 
+    /// <summary>The game counts as paused from the moment the screen is there.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        PlayEvents.Pause();
+    }
+
     protected override void Start() => Time.TimeScale = 0f;
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         Time.TimeScale = 1f;
+        PlayEvents.Resume();
     }
 }

@@ -12,7 +12,7 @@ namespace Puckway.Game.UI;
 using Game = GGame.Game;
 
 /// <summary>The settings popup: sound and vibration switches bound to the profile; the sound switch also sets the listener volume.</summary>
-public sealed class SettingScreen : Behaviour
+public sealed class SettingScreen : UIScreen
 {
     public Animator? VibratorAnim;
     public Animator? SoundAnim;

@@ -90,10 +90,11 @@ public static class SettingScreenTemplate
         Text label = UiLook.Label(UiLook.Place("Label", row, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(230f, 70f)), caption, 38, UiLook.Dark, Color.White, 0f);
         label.Alignment = TextAlignment.MiddleLeft;
 
-        RectTransform sw = UiLook.Place("Switch", row, new Vector2(1f, 0.5f), new Vector2(-75f, 0f), new Vector2(150f, 72f));
+        // The switch is the button, named after its row ("SoundSwitch"), so it is told apart from its twin.
+        RectTransform sw = UiLook.Place(name + "Switch", row, new Vector2(1f, 0.5f), new Vector2(-75f, 0f), new Vector2(150f, 72f));
         UiLook.Fill(UiLook.Stretch("Edge", sw), UiLook.Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
         Image track = UiLook.Fill(UiLook.Stretch("Track", sw), UiLook.Muted, raycast: true);
-        Button button = track.GameObject.AddComponent<Button>();
+        Button button = sw.GameObject.AddComponent<Button>();
         button.TargetGraphic = track;
         button.OnClick.AddListener(onClick);
         RectTransform knob = UiLook.Place("Knob", sw, new Vector2(0.5f, 0.5f), new Vector2(-KnobTravel, 0f), new Vector2(60f, 60f));

@@ -19,7 +19,7 @@ using Game = GGame.Game;
 /// button per page whose price rises with each purchase there. Buying runs a roulette over the
 /// page's locked skins that slows down and unlocks the one it stops on.
 /// </summary>
-public sealed partial class ShopScreen : Behaviour
+public sealed partial class ShopScreen : UIScreen
 {
     public const int PageSize = 9;
 

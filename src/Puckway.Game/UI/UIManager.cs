@@ -32,7 +32,16 @@ public sealed class UIManager : Behaviour
     public Template? PausedScreenPrefab;
     public Template? SettingScreenPrefab;
 
-    /// <summary>The shop; until one is registered the shop button only logs.</summary>
+    /// <summary>True while a popup screen is open in <see cref="Popup"/> or <see cref="Top"/>.</summary>
+    public bool HasOpenScreen =>
+        Popup?.GetComponentInChildren<UIScreen>() is not null || Top?.GetComponentInChildren<UIScreen>() is not null;
+
+    /// <summary>Adds the popup screens open now to <paramref name="screens"/>: those in <see cref="Popup"/>, then those in <see cref="Top"/>.</summary>
+    public void GetOpenScreens(List<UIScreen> screens)
+    {
+        Popup?.GameObject.GetComponentsInChildren(screens);
+        Top?.GameObject.GetComponentsInChildren(screens);
+    }
 
     public void SetScore(int score) => GameScreen?.SetScore(score);
 

@@ -82,12 +82,15 @@ public static class UiLook
         return animator;
     }
 
-    /// <summary>A coloured button with a dark edge and a bold caption; <paramref name="onClick"/> runs on each press.</summary>
+    /// <summary>
+    /// A coloured button with a dark edge and a bold caption; <paramref name="onClick"/> runs on each
+    /// press. The button is <paramref name="rect"/> itself, so it goes by that rectangle's name.
+    /// </summary>
     public static Button Button(RectTransform rect, Color color, Color textColor, string caption, int size, Action onClick)
     {
         Fill(Stretch("Edge", rect), Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
         Image face = Fill(Stretch("Face", rect), color, raycast: true);
-        Button button = face.GameObject.AddComponent<Button>();
+        Button button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(onClick);
         Label(Stretch("Caption", face.RectTransform), caption, size, textColor, Dark, textColor == Dark ? 0f : 3f);
@@ -110,11 +113,11 @@ public static class UiLook
         return image;
     }
 
-    /// <summary>A button with a dark edge showing an icon; <paramref name="onClick"/>, if any, runs on each press.</summary>
+    /// <summary>A button with a dark edge showing an icon; <paramref name="onClick"/>, if any, runs on each press. The button is <paramref name="rect"/> itself.</summary>
     public static (Button Button, Image Icon) IconButton(RectTransform rect, Color face, Sprite sprite, Color iconColor, Action? onClick)
     {
         Image faceImage = Card(rect, face, 8f, raycast: true);
-        Button button = faceImage.GameObject.AddComponent<Button>();
+        Button button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = faceImage;
         if (onClick is not null)
         {

@@ -9,7 +9,9 @@ namespace Puckway.Sdk.Ads;
 /// <summary>
 /// A full-screen ad over the game: the ad itself (a click on it is an ad click), a close button,
 /// and for a video a countdown in real time. A rewarded video pays when the countdown ends;
-/// closing earlier gives nothing. Its events reach the ad object in the next frame.
+/// closing earlier gives nothing. Its events reach the ad object in the next frame. While it is
+/// up the game stands still, as an app does under a full-screen ad on a phone: it holds game time
+/// from its opening to its going, and runs itself on real time.
 /// </summary>
 public sealed class FullScreenAdView : Behaviour
 {
@@ -61,10 +63,13 @@ public sealed class FullScreenAdView : Behaviour
         view.m_remaining = seconds;
         view.Build(canvas.Transform, ad);
         s_showing = view;
+        Time.Hold(view);
         view.Tick(0f);
     }
 
     protected override void Update() => Tick(Time.UnscaledDeltaTime);
+
+    protected override void OnDestroy() => Time.Release(this);
 
     private void Tick(float elapsed)
     {

@@ -95,6 +95,46 @@ public class SwipeTests
         Assert.Equal(["lenient, over UI True"], fired);
     }
 
+    /// <summary>A full-screen play surface under a small button: only touches that start on the button are over UI.</summary>
+    [Theory]
+    [InlineData("on the play surface", 360f, 640f, false)]
+    [InlineData("on the button over it", 100f, 100f, true)]
+    [InlineData("off every graphic", -20f, 640f, false)]
+    public void A_touch_on_the_play_surface_is_not_over_the_UI_and_may_swipe(string where, float x, float y, bool overUI)
+    {
+        var host = new HeadlessHost();
+        Canvas canvas = Canvas.Create("hud");
+        Fill<Image>("pad", canvas.Transform).IsPlaySurface = true;
+        Image button = Box("button", canvas.Transform, new Vector2(100f, 100f));
+        button.RectTransform.AnchorMin = button.RectTransform.AnchorMax = Vector2.Zero;
+        button.RectTransform.AnchoredPosition = new Vector2(100f, 100f);
+        var fired = new List<string>();
+        Detector(SwipeDirection.Up).OnSwipe.AddListener(f => fired.Add($"swipe, over UI {f.IsOverUI}"));
+        SwipeDetector lenient = Detector(SwipeDirection.Up);
+        lenient.IgnoreStartedOverUI = false;
+        lenient.OnSwipe.AddListener(f => fired.Add($"lenient, over UI {f.IsOverUI}"));
+
+        var from = new Vector2(x, y);
+        host.Drag(from, from + new Vector2(0f, 200f));
+
+        string[] expected = overUI ? ["lenient, over UI True"] : ["swipe, over UI False", "lenient, over UI False"];
+        Assert.True(expected.SequenceEqual(fired), $"{where}: {string.Join(", ", fired)}");
+    }
+
+    [Fact]
+    public void A_press_move_and_release_within_one_frame_is_still_a_swipe_and_a_key_swipe_says_it_came_from_a_key()
+    {
+        var host = new HeadlessHost();
+        var fired = new List<string>();
+        Detector(SwipeDirection.Right).OnSwipe.AddListener(f => fired.Add($"right, key {f.IsKeySwipe}, delta {f.SwipeScreenDelta.X}"));
+
+        host.DragInOneFrame(new Vector2(100f, 500f), new Vector2(300f, 500f));
+        Assert.Equal(["right, key False, delta 200"], fired);
+
+        host.KeySwipe(SwipeDirection.Right);
+        Assert.Equal(["right, key False, delta 200", "right, key True, delta 80"], fired);
+    }
+
     [Fact]
     public void A_key_swipe_fires_every_active_detector_of_its_direction_in_the_next_frame_from_the_screen_centre()
     {

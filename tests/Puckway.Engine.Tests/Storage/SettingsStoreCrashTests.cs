@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Tests;
 
 namespace Puckway.Engine.Tests.Storage;
 
@@ -58,7 +58,7 @@ public class SettingsStoreCrashTests
     {
         string childDll = Path.Combine(AppContext.BaseDirectory, ChildName + ".dll");
         Assert.True(File.Exists(childDll), $"{childDll} is missing; the test project copies it from its project reference");
-        var start = new ProcessStartInfo(DotnetHost(), [childDll, file])
+        var start = new ProcessStartInfo(DotnetHost.Path, [childDll, file])
         {
             // The child stops by itself when its input closes, should this test die first.
             RedirectStandardInput = true,
@@ -98,12 +98,5 @@ public class SettingsStoreCrashTests
         }
 
         return reported;
-    }
-
-    /// <summary>The dotnet program that runs this test, found from the runtime it loaded.</summary>
-    private static string DotnetHost()
-    {
-        string root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        return Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
     }
 }

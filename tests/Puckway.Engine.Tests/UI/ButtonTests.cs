@@ -87,6 +87,50 @@ public class ButtonTests
         Assert.Equal(2, button.OnClick.ListenerCount);
     }
 
+    [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click()
+    {
+        var host = new HeadlessHost();
+        Button button = MakeButton();
+        int clicked = 0;
+        button.OnClick.AddListener(() => clicked++);
+
+        host.ClickInOneFrame(s_onButton);
+
+        Assert.Equal(1, clicked);
+        Assert.False(button.IsPressed);
+    }
+
+    [Theory]
+    [InlineData("as built", true)]
+    [InlineData("a full-screen image drawn over it", false)]
+    [InlineData("a full-screen image over it that lets pointers through", true)]
+    [InlineData("a small image over its corner", true)]
+    [InlineData("a small image over its centre", false)]
+    public void A_button_is_reachable_while_nothing_that_takes_pointers_covers_its_centre(string cover, bool reachable)
+    {
+        _ = new HeadlessHost();
+        Button button = MakeButton();
+        Transform canvas = button.Transform.Parent!;
+        switch (cover)
+        {
+            case "a full-screen image drawn over it":
+                Fill<Image>("veil", canvas);
+                break;
+            case "a full-screen image over it that lets pointers through":
+                Fill<Image>("veil", canvas).RaycastTarget = false;
+                break;
+            case "a small image over its corner":
+                Box("corner", canvas, new Vector2(40f, 40f), new Vector2(130f, 30f));
+                break;
+            case "a small image over its centre":
+                Box("centre", canvas, new Vector2(40f, 40f));
+                break;
+        }
+
+        Assert.Equal(reachable, button.IsReachable);
+    }
+
     private static Vector2 At(string where) => where switch
     {
         "on" => s_onButton,

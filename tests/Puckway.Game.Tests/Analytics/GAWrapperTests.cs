@@ -1,6 +1,10 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
 using Puckway.Engine.Core;
 using Puckway.Engine.Storage;
 using Puckway.Game.Analytics;
+using Puckway.Game.Game;
 using Puckway.Sdk.Analytics;
 
 namespace Puckway.Game.Tests.Analytics;
@@ -92,24 +96,70 @@ public class GAWrapperTests
         Assert.Null(ga.currentRewardedVideoPlacement);
     }
 
-    [Fact]
-    public void Event_lines_are_signed_with_the_secret_and_never_show_it()
+    [Theory]
+    [InlineData("s3cret-value")]
+    [InlineData("ключ-二号")]
+    [InlineData("")]
+    public void Event_lines_carry_the_hmac_of_their_own_bytes_and_never_show_the_secret(string secret)
     {
-        Environment.SetEnvironmentVariable("PUCKWAY_ANALYTICS_SECRET", "s3cret-value");
+        Environment.SetEnvironmentVariable(PuckwayGame.AnalyticsSecretVariable, secret);
         try
         {
             using var f = new GameFixture();
             new GameObject("ga").AddComponent<GAWrapper>();
             GAWrapper.Instance!.DE_Enter();
+            // Text outside ASCII, so a signature over anything but the UTF-8 bytes shows.
+            AnalyticsSdk.AddDesignEvent("pass:関卡_1");
 
-            string text = File.ReadAllText(Path.Combine(f.DataFolder, AnalyticsSdk.EventsFileName));
-            Assert.DoesNotContain("s3cret-value", text, StringComparison.Ordinal);
-            Assert.All(f.Events(), e => Assert.Equal(64, e.GetProperty("sig").GetString()!.Length));
-            Assert.DoesNotContain(f.Lines, l => l.Contains("s3cret-value", StringComparison.Ordinal));
+            byte[] file = File.ReadAllBytes(Path.Combine(f.DataFolder, AnalyticsSdk.EventsFileName));
+            List<byte[]> lines = SplitLines(file);
+            Assert.True(lines.Count >= 3, $"only {lines.Count} event lines were written");
+            foreach (byte[] line in lines)
+            {
+                using JsonDocument doc = JsonDocument.Parse(line);
+                if (secret.Length == 0)
+                {
+                    Assert.False(doc.RootElement.TryGetProperty("sig", out _), Encoding.UTF8.GetString(line));
+                    continue;
+                }
+
+                string sig = doc.RootElement.GetProperty("sig").GetString()!;
+                byte[] suffix = Encoding.UTF8.GetBytes($",\"sig\":\"{sig}\"}}");
+                Assert.True(line.AsSpan().EndsWith(suffix), $"the signature is not the line's last field: {Encoding.UTF8.GetString(line)}");
+                byte[] signed = [.. line[..^suffix.Length], (byte)'}'];
+                Assert.Equal(Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), signed)), sig);
+            }
+
+            if (secret.Length == 0)
+            {
+                Assert.Contains(f.Lines, l => l.StartsWith("Warning: Analytics: no game key or secret is configured", StringComparison.Ordinal));
+            }
+            else
+            {
+                Assert.DoesNotContain(secret, Encoding.UTF8.GetString(file), StringComparison.Ordinal);
+                Assert.DoesNotContain(f.Lines, l => l.Contains(secret, StringComparison.Ordinal));
+            }
         }
         finally
         {
-            Environment.SetEnvironmentVariable("PUCKWAY_ANALYTICS_SECRET", null);
+            Environment.SetEnvironmentVariable(PuckwayGame.AnalyticsSecretVariable, null);
         }
+    }
+
+    private static List<byte[]> SplitLines(byte[] file)
+    {
+        var lines = new List<byte[]>();
+        int start = 0;
+        for (int i = 0; i < file.Length; i++)
+        {
+            if (file[i] == (byte)'\n')
+            {
+                lines.Add(file[start..i]);
+                start = i + 1;
+            }
+        }
+
+        Assert.Equal(file.Length, start);
+        return lines;
     }
 }

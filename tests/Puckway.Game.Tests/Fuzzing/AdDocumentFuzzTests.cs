@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Puckway.Game.Ads;
 using Puckway.Game.Tests.Ads;
 using Puckway.Sdk.Analytics;
@@ -25,16 +26,20 @@ public class AdDocumentFuzzTests
         }
     }
 
+    /// <summary>The order used when a document yields none.</summary>
+    private const string Fallback = "a1,a2,f1,f2,u";
+
     [Fact]
-    public void Any_order_document_yields_an_order_string()
+    public void Any_order_document_yields_one_of_its_own_order_strings_or_the_fallback()
     {
         using var f = new AdsFixture();
         int i = 0;
         foreach (string document in Mutator.TextCases(Document, 400, seed: 6))
         {
-            string order = "";
-            FuzzRun.Check("order document", i++, () => order = AdsRemoteConfig.GetConfigStr(document, AdPlacement.Interstitial));
-            Assert.NotNull(order);
+            string? order = null;
+            FuzzRun.Check("order document", i, () => order = AdsRemoteConfig.GetConfigStr(document, AdPlacement.Interstitial));
+            Assert.True(order is not null && (order == Fallback || TextMembers(document).Contains(order)), $"order document, case {i}: '{order}' is neither the fallback nor a text of {document}");
+            i++;
         }
     }
 
@@ -60,6 +65,22 @@ public class AdDocumentFuzzTests
                     throw;
                 }
             }, typeof(FormatException));
+        }
+    }
+
+    /// <summary>The texts a document maps its keys to; none for anything that is not a JSON object.</summary>
+    private static HashSet<string> TextMembers(string document)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(document);
+            return doc.RootElement.ValueKind == JsonValueKind.Object
+                ? [.. doc.RootElement.EnumerateObject().Where(p => p.Value.ValueKind == JsonValueKind.String).Select(p => p.Value.GetString()!)]
+                : [];
+        }
+        catch (JsonException)
+        {
+            return [];
         }
     }
 }

@@ -206,9 +206,9 @@ public class LevelLoadTests
         Assert.True(level.GetEndPos().Z > level.Final.Transform.Position.Z);
     }
 
-    internal static GameFixture Booted(out Level level)
+    internal static GameFixture Booted(out Level level, bool events = false)
     {
-        var f = new GameFixture();
+        var f = new GameFixture(events: events);
         f.BootToMain();
         level = GamePlay.Instance!.Level!;
         return f;

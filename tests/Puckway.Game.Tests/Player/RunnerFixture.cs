@@ -31,16 +31,23 @@ internal sealed class RunnerFixture : IDisposable
     /// A closed test piece: rows three wide ("#.#") with local x = 0 in the middle. The exit the
     /// level layout needs is a walled-off cell east of the north row, so slides stay in the piece.
     /// </summary>
-    public static RunnerFixture On(params string[] rows)
-    {
-        string[] closed = [.. rows.Select((r, i) => i == 0 ? r[..2] + ".#" : r + "#")];
-        return Exact(1, closed);
-    }
+    public static RunnerFixture On(params string[] rows) => Closed(false, rows);
+
+    /// <summary>As <see cref="On"/>, with the event channel open.</summary>
+    public static RunnerFixture OnWithEvents(params string[] rows) => Closed(true, rows);
 
     /// <summary>A test piece as written: local x = 0 in text column 1, the exit at <paramref name="endXOffset"/>.</summary>
-    public static RunnerFixture Exact(int endXOffset, params string[] rows)
+    public static RunnerFixture Exact(int endXOffset, params string[] rows) => Build(endXOffset, false, rows);
+
+    private static RunnerFixture Closed(bool events, string[] rows)
     {
-        GameFixture f = LevelLoadTests.Booted(out Level level);
+        string[] closed = [.. rows.Select((r, i) => i == 0 ? r[..2] + ".#" : r + "#")];
+        return Build(1, events, closed);
+    }
+
+    private static RunnerFixture Build(int endXOffset, bool events, string[] rows)
+    {
+        GameFixture f = LevelLoadTests.Booted(out Level level, events);
         level.Load(LevelLoadTests.Asset(TestPatterns.Plain("piece", endXOffset, 1, rows)));
         f.Host.Step();
         Player player = GamePlay.Instance!.Player!;

@@ -65,8 +65,8 @@ public class HomeScreenTests
     {
         using var f = new GameFixture();
         MainScreen home = Home(f);
-        SoundButton sound = Find(home, "SettingPanel/Sound/Face").GameObject.GetComponent<SoundButton>()!;
-        VibratorButton vibration = Find(home, "SettingPanel/Vibration/Face").GameObject.GetComponent<VibratorButton>()!;
+        SoundButton sound = Find(home, "SettingPanel/Sound").GameObject.GetComponent<SoundButton>()!;
+        VibratorButton vibration = Find(home, "SettingPanel/Vibration").GameObject.GetComponent<VibratorButton>()!;
         Assert.Equal(0f, AudioListener.Volume);
         Assert.Same(sound.offSprite, sound.img!.Sprite);
         Assert.Same(vibration.onSprite, vibration.img!.Sprite);

@@ -67,7 +67,7 @@ public class SettingScreenTests
         Assert.True(Knob(screen.SoundAnim!) < 0f);
         Assert.True(IsState(screen.VibratorAnim!, "On"));
 
-        f.Host.Click(Find(screen, "Card/Face/Sound/Switch/Track"));
+        f.Host.Click(Find(screen, "Card/Face/Sound/SoundSwitch/Track"));
         f.Host.RunSeconds(0.3f);
 
         Assert.Equal(1f, AudioListener.Volume);

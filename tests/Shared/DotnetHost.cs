@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
 
-namespace Puckway.Desktop.Tests;
+namespace Puckway.Tests;
 
-/// <summary>The dotnet program that runs these tests, found from the runtime it loaded, to start the game in a child process.</summary>
+/// <summary>The dotnet program that runs these tests, found from the runtime it loaded, to start a program of ours in a child process.</summary>
 internal static class DotnetHost
 {
     public static string Path { get; } = System.IO.Path.Combine(
