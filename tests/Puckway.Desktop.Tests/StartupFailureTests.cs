@@ -57,6 +57,8 @@ public class StartupFailureTests(ITestOutputHelper output)
         string? xvfb = Which("xvfb-run");
         if (xvfb is null || Which("xdotool") is null)
         {
+            // CI installs both, so there their absence is a failure, not a reason to pass.
+            Assert.True(Environment.GetEnvironmentVariable("CI") is null, "needs xvfb-run and xdotool (apt-get install xvfb xdotool)");
             output.WriteLine("not run: needs xvfb-run and xdotool (apt-get install xvfb xdotool)");
             return;
         }
