@@ -4,7 +4,6 @@ using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
-using Puckway.Game.Ads;
 using Puckway.Game.Game;
 
 namespace Puckway.Desktop;
@@ -145,7 +144,7 @@ internal static class Program
     {
         if (options.ShowAd is string kind)
         {
-            AdPreview.Request(kind);
+            PuckwayGame.PreviewAd(kind);
         }
 
         if (options.Autoplay is int levels)

@@ -1,6 +1,7 @@
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Game.Ads;
 using Puckway.Game.Autoplay;
 using Puckway.Sdk.Ads;
 using Puckway.Sdk.Analytics;
@@ -59,6 +60,12 @@ public static class PuckwayGame
 
     /// <summary>After <see cref="Boot"/>: plays <paramref name="levels"/> levels by itself, one JSON line per level to <paramref name="output"/>.</summary>
     public static void StartAutoplay(int levels, TextWriter output) => Autoplayer.Begin(levels, output);
+
+    /// <summary>The full-screen ad kinds <see cref="PreviewAd"/> takes: "interstitial" and "rewarded".</summary>
+    public static IReadOnlyList<string> AdPreviewKinds => AdPreview.Kinds;
+
+    /// <summary>After <see cref="Boot"/>: asks for one ad of <paramref name="kind"/> until a network serves it, to look at its overlay.</summary>
+    public static void PreviewAd(string kind) => AdPreview.Request(kind);
 
     /// <summary>Reads a settings file of content/; without one the services run unconfigured.</summary>
     private static T LoadSettings<T>(string path, Func<string, string, T> parse, T empty)
