@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Puckway.Game.Ads;
+using Puckway.Game.Game;
 
 namespace Puckway.Desktop;
 
@@ -151,7 +151,7 @@ internal sealed class HostOptions
     }
 
     private static string AdKind(string value) =>
-        AdPreview.Kinds.Contains(value) ? value : throw new UsageException($"--show-ad needs {string.Join(" or ", AdPreview.Kinds)}, not '{value}'");
+        PuckwayGame.AdPreviewKinds.Contains(value) ? value : throw new UsageException($"--show-ad needs {string.Join(" or ", PuckwayGame.AdPreviewKinds)}, not '{value}'");
 
     private static (int, int) Size(string name, string value)
     {

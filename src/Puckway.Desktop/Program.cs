@@ -5,7 +5,6 @@ using Puckway.Engine.Audio;
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
-using Puckway.Game.Ads;
 using Puckway.Game.Game;
 
 namespace Puckway.Desktop;
@@ -169,7 +168,7 @@ internal static class Program
         PuckwayGame.Boot();
         if (options.ShowAd is string kind)
         {
-            AdPreview.Request(kind);
+            PuckwayGame.PreviewAd(kind);
         }
 
         if (options.Autoplay is int levels)

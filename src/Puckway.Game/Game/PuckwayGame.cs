@@ -1,6 +1,7 @@
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Game.Ads;
 using Puckway.Game.Autoplay;
 using Puckway.Sdk.Ads;
 using Puckway.Sdk.Analytics;
@@ -68,6 +69,12 @@ public static class PuckwayGame
 
     /// <summary>After <see cref="Boot"/>: plays <paramref name="levels"/> levels by itself, one JSON line per level to <paramref name="output"/>.</summary>
     public static void StartAutoplay(int levels, TextWriter output) => Autoplayer.Begin(levels, output);
+
+    /// <summary>The full-screen ad kinds <see cref="PreviewAd"/> takes: "interstitial" and "rewarded".</summary>
+    public static IReadOnlyList<string> AdPreviewKinds => AdPreview.Kinds;
+
+    /// <summary>After <see cref="Boot"/>: asks for one ad of <paramref name="kind"/> until a network serves it, to look at its overlay.</summary>
+    public static void PreviewAd(string kind) => AdPreview.Request(kind);
 
     private static void OpenEvents(string? path)
     {

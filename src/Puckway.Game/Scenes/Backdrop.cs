@@ -2,6 +2,7 @@ using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Game.Level.Patterns;
+using Puckway.Game.Player;
 using Puckway.Game.UI;
 
 namespace Puckway.Game.Scenes;
@@ -57,6 +58,9 @@ public static class Backdrop
         surface.Followed = camera.Transform;
         surface.Height = WaterLevel + 0.06f;
         surface.Tile = GlintTile;
+
+        // The glints drift slowly with the current, in tiles per second.
+        glints.AddComponent<TextureScroll>().Speed = new Vector2(0.015f, 0.035f);
     }
 
     /// <summary>Thin bright crescents of different sizes scattered inside one tile (clear of its edges, so tiles join unseen).</summary>

@@ -55,7 +55,10 @@ public static class UiScene
 
     private static CoinUI BuildCoinUI(Transform root)
     {
-        RectTransform rect = UiLook.Place("CoinUI", root, Vector2.One, new Vector2(-125f, -75f), new Vector2(210f, 72f));
+        // Held in a full-width area that comes down below a phone's notch, as the HUD does.
+        RectTransform area = UiLook.Stretch("CoinArea", root);
+        area.GameObject.AddComponent<UIRectLayout>();
+        RectTransform rect = UiLook.Place("CoinUI", area, Vector2.One, new Vector2(-125f, -75f), new Vector2(210f, 72f));
         UiLook.Card(rect, UiLook.Cream, 6f);
         RectTransform icon = UiLook.Place("Icon", rect, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(48f, 48f));
         UiLook.Icon(icon, UiIcons.Disc, UiLook.Gold);

@@ -22,6 +22,9 @@ public static class GameScreenTemplate
         RectTransform rect = UiLook.Stretch("GameScreen", parent);
         GameScreen screen = rect.GameObject.AddComponent<GameScreen>();
 
+        // On a notched phone the whole HUD comes down below the notch.
+        rect.GameObject.AddComponent<UIRectLayout>();
+
         RectTransform level = UiLook.Place("Level", rect, TopMiddle, new Vector2(0f, -175f), new Vector2(440f, 80f));
         screen.LevelText = UiLook.Label(level, GameScreen.LevelLabel + "1", 60, Color.White, UiLook.Dark, 4f);
 
@@ -48,7 +51,10 @@ public static class GameScreenTemplate
         UiLook.Label(UiLook.Stretch("Text", guide), "SWIPE TO SLIDE", 44, Color.White, UiLook.Dark);
         screen.Guide = guide.GameObject;
 
-        screen.Curtain = UiLook.Fill(UiLook.Stretch("Curtain", rect), new Color(0f, 0f, 0f, 0f));
+        // Reaching past the HUD's top by a notch, it still covers the whole screen when the HUD is lowered.
+        RectTransform curtain = UiLook.Stretch("Curtain", rect);
+        curtain.OffsetMax = new Vector2(0f, UIRectLayout.NotchHeight);
+        screen.Curtain = UiLook.Fill(curtain, new Color(0f, 0f, 0f, 0f));
         screen.ScoreTipPrefab = ScoreTipTemplate.Template;
         return screen;
     }

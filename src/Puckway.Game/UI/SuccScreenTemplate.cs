@@ -23,7 +23,7 @@ public static class SuccScreenTemplate
     public static Template Template { get; } = new("SuccScreen", Build, UiLook.StretchRoot);
 
     /// <summary>
-    /// Layer 0: "Open" drops the ribbon in, "ShowPassPage" slides the page up as it fades in;
+    /// Layer 0: "Open" drops the ribbon in (and shows the score as it starts), "ShowPassPage" slides the page up as it fades in;
     /// layer 1: "GetCoin" punches the coin icon; layer 2: "Full" pops the complete badge over the bar.
     /// </summary>
     private static AnimatorController Controller => s_controller ??= NewController();
@@ -31,7 +31,9 @@ public static class SuccScreenTemplate
     private static AnimatorController NewController()
     {
         var controller = new AnimatorController("SuccScreen");
-        controller.Layers[0].AddState("Open", new AnimationClip("Open", 0.35f, static (go, t) => Open(go, t)));
+        var open = new AnimationClip("Open", 0.35f, static (go, t) => Open(go, t));
+        open.AddEvent(new ClipEvent(0f, nameof(ResultScoreUI.Refresh)));
+        controller.Layers[0].AddState("Open", open);
         controller.Layers[0].AddState("ShowPassPage", new AnimationClip("ShowPassPage", 0.35f, static (go, t) => SlideIn(Find(go, PassPagePath), t)));
         AnimatorControllerLayer coins = controller.AddLayer("Coins");
         coins.AddState("Idle", new AnimationClip("Idle", 0.1f, static (_, _) => { }));
@@ -115,6 +117,7 @@ public static class SuccScreenTemplate
         Text coinText = UiLook.Label(coinTextRect, "$0", 52, UiLook.Gold, UiLook.Dark, 4f);
 
         (Image fill, Text percent, RectTransform pos1, RectTransform pos2) = HouseBar(rect);
+        ResultScoreUITemplate.Build(rect);
 
         RectTransform pass = UiLook.Place(PassPagePath, rect, new Vector2(0.5f, 0f), new Vector2(0f, PassPageY), new Vector2(400f, 130f));
         pass.GameObject.AddComponent<CanvasGroup>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
@@ -55,6 +56,30 @@ public class FinalPartTests
         }
 
         return first;
+    }
+
+    [Fact]
+    public void Each_rooms_multiplier_hangs_over_it_turned_to_the_game_camera_as_it_moves()
+    {
+        using var f = LevelLoadTests.Booted(out Level level);
+        Camera camera = Puckway.Game.Game.GamePlay.Instance!.GameCamera!;
+        FinalRoom[] rooms = [.. Found<FinalRoom>(level.Final!.GameObject)];
+        foreach (Quaternion turn in new[] { EngineMath.Euler(0f, 0f, 0f), EngineMath.Euler(0f, 35f, 0f) })
+        {
+            // The camera's yaw pivot turns, as it does when the rig circles the house.
+            camera.Transform.Parent!.Parent!.Rotation = turn;
+            f.Host.Step();
+            foreach (FinalRoom room in rooms)
+            {
+                Transform label = room.multiplierText!.Transform;
+                Assert.True(label.Position.Y > room.Transform.Position.Y + 1f, "the sign hangs over the room");
+
+                // The glyphs stand up the view, their blocks facing back at the camera.
+                Assert.True(Vector3.Dot(label.Forward, camera.Transform.Up) > 0.999f);
+                Assert.True(Vector3.Dot(label.Up, -camera.Transform.Forward) > 0.999f);
+                Assert.All(Found<MeshRenderer>(label.GameObject), r => Assert.False(r.IsStatic));
+            }
+        }
     }
 
     private static List<T> Found<T>(GameObject root)

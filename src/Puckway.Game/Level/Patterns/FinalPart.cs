@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
+using Puckway.Game.Player;
 
 namespace Puckway.Game.Level.Patterns;
 
@@ -15,6 +16,11 @@ public static class FinalPart
 
     /// <summary>How far past the end pad the house stands.</summary>
     public const float HouseDistance = 6f;
+
+    /// <summary>How high over a room's floor its multiplier sign hangs, and the edge of its blocks.</summary>
+    private const float SignHeight = 1.3f;
+
+    private const float SignBlock = 0.14f;
 
     /// <summary>The room pattern <paramref name="room"/> made a final room (multiplier 1.1 until laid out again).</summary>
     public static PatternTemplate Room(PatternTemplate room, FinalPatternColors theme)
@@ -32,12 +38,7 @@ public static class FinalPart
             volume.Center = new Vector3(CenterX(d), 0.5f, d.PatternLength * 0.5f);
             volume.Size = new Vector3(d.Cols, 1f, d.PatternLength);
 
-            var label = new GameObject("Multiplier");
-            label.Transform.SetParent(root.Transform, false);
-            label.Transform.LocalPosition = new Vector3(CenterX(d), 0f, 0.5f);
-            BlockText text = label.AddComponent<BlockText>();
-            text.Material = PatternLook.Label;
-            finalRoom.multiplierText = text;
+            finalRoom.multiplierText = Sign(root.Transform, new Vector3(CenterX(d), SignHeight, d.PatternLength - 0.5f));
             finalRoom.SetDist(1, theme);
         });
     }
@@ -84,6 +85,28 @@ public static class FinalPart
             final.PlayerPos = Marker(root.Transform, "PlayerPos", exitStart + MathF.Floor(exit.Definition.PatternLength * 0.5f) + 0.5f);
             final.HousePos = Marker(root.Transform, "HousePos", z + HouseDistance);
         });
+    }
+
+    /// <summary>
+    /// The room's multiplier on a sign hung over its far end, always turned to the game camera so
+    /// it reads square-on from the maze, during the final run and from the house alike.
+    /// </summary>
+    private static BlockText Sign(Transform room, Vector3 at)
+    {
+        var sign = new GameObject("MultiplierSign");
+        sign.Transform.SetParent(room, false);
+        sign.Transform.LocalPosition = at;
+        sign.AddComponent<FaceToCamera>();
+
+        // The label's glyphs stand in the sign's XY plane, their blocks toward the camera.
+        var label = new GameObject("Multiplier");
+        label.Transform.SetParent(sign.Transform, false);
+        label.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        BlockText text = label.AddComponent<BlockText>();
+        text.IsStatic = false;
+        text.BlockSize = SignBlock;
+        text.Material = PatternLook.Label;
+        return text;
     }
 
     private static float CenterX(PatternDefinition d) => d.MinX + ((d.Cols - 1) * 0.5f);

@@ -2,12 +2,19 @@ using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
+using Puckway.Game.Player;
 
 namespace Puckway.Game.Level.Patterns;
 
 /// <summary>Builds the objects of a pattern from its definition: the part's component, its cells and its pieces.</summary>
 public static class PatternPieces
 {
+    /// <summary>
+    /// Parts this many cells wide or wider are more than the play view shows across: inside them
+    /// the camera follows the runner sideways instead of holding the part's middle.
+    /// </summary>
+    public const int FollowXColumns = 10;
+
     private const float RimWidth = 0.1f;
     private const float RimLift = 0.03f;
 
@@ -70,6 +77,10 @@ public static class PatternPieces
         if (d.IsBridge)
         {
             Rails(root.Transform, d);
+        }
+        else if (d.Cols >= FollowXColumns)
+        {
+            FollowXZone(root.Transform, d);
         }
 
         return p;
@@ -207,6 +218,22 @@ public static class PatternPieces
     }
 
     /// <summary>Low rails along both sides of a bridge (looks only: the bridge's span blocks sideways moves by itself).</summary>
+    /// <summary>
+    /// The part's follow-x zone: over its whole width, but a cell short of both ends, so the
+    /// runner leaves the zone of one wide part before it enters the next one's. Off the ray-cast
+    /// layers, so the fall check looks through it.
+    /// </summary>
+    private static void FollowXZone(Transform parent, PatternDefinition d)
+    {
+        var zone = new GameObject("FollowXZone") { Layer = Layers.IgnoreRaycast };
+        zone.Transform.SetParent(parent, false);
+        BoxCollider volume = zone.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(d.MinX + ((d.Cols - 1) * 0.5f), 0.5f, d.PatternLength * 0.5f);
+        volume.Size = new Vector3(d.Cols, 1f, d.PatternLength - 2f);
+        zone.AddComponent<TriggerCamFollowX>();
+    }
+
     private static void Rails(Transform parent, PatternDefinition d)
     {
         float length = d.PatternLength;

@@ -17,15 +17,8 @@ public static class LevelSolver
 
     public static SolveResult Solve(LevelModel model)
     {
-        var states = new List<SolverState>();
-        var parents = new List<(int Parent, Direction Move)>();
-        var index = new Dictionary<SolverState, int>();
         var passed = new HashSet<Vector3Int> { model.Start };
-        var start = new SolverState(0, model.Start, 0, UInt128.Zero);
-        states.Add(start);
-        parents.Add((-1, Direction.Zero));
-        index[start] = 0;
-
+        var tree = new SearchTree(new SolverState(0, model.Start, 0, UInt128.Zero), MaxStates);
         (int From, Direction Move) fewest = (-1, Direction.Zero);
         (int From, Direction Move) best = (-1, Direction.Zero);
         int bestStack = -1;
@@ -33,9 +26,9 @@ public static class LevelSolver
         bool loops = false;
         bool canFall = false;
         bool truncated = false;
-        for (int at = 0; at < states.Count; at++)
+        for (int at = 0; at < tree.Count; at++)
         {
-            SolverState from = states[at];
+            SolverState from = tree[at];
             foreach (Direction dir in Directions)
             {
                 model.Show(from.Stretch, from.Bits);
@@ -60,16 +53,8 @@ public static class LevelSolver
                     case SwipeOutcome.Fell:
                         canFall = true;
                         break;
-                    case SwipeOutcome.Moved when !index.ContainsKey(next):
-                        if (states.Count >= MaxStates)
-                        {
-                            truncated = true;
-                            break;
-                        }
-
-                        index[next] = states.Count;
-                        states.Add(next);
-                        parents.Add((at, dir));
+                    case SwipeOutcome.Moved:
+                        truncated |= !tree.Add(next, at, dir);
                         break;
                 }
             }
@@ -78,26 +63,14 @@ public static class LevelSolver
         model.Show(0, UInt128.Zero);
         return new SolveResult(
             fewest.From >= 0,
-            fewest.From >= 0 ? Path(parents, fewest) : [],
-            best.From >= 0 ? Path(parents, best) : [],
+            fewest.From >= 0 ? tree.Path(fewest) : [],
+            best.From >= 0 ? tree.Path(best) : [],
             fewestStack,
             Math.Max(bestStack, 0),
-            states.Count,
+            tree.Count,
             loops,
             canFall,
             truncated,
             passed);
-    }
-
-    private static List<Direction> Path(List<(int Parent, Direction Move)> parents, (int From, Direction Move) last)
-    {
-        var path = new List<Direction> { last.Move };
-        for (int at = last.From; parents[at].Parent >= 0; at = parents[at].Parent)
-        {
-            path.Add(parents[at].Move);
-        }
-
-        path.Reverse();
-        return path;
     }
 }
