@@ -9,7 +9,7 @@ namespace Puckway.Game.Level.Solving;
 /// their pucks and holes, and the final run. The solver sets the cells' pucks and fills to a state
 /// and asks the level's own queries and slide plan, so it slides by the game's rule.
 /// </summary>
-public sealed class LevelModel
+public sealed class LevelModel : ISwipeBoard
 {
     private readonly List<Stretch> m_stretches = [];
     private readonly Dictionary<Vector3Int, bool> m_floor = [];
@@ -97,6 +97,25 @@ public sealed class LevelModel
         m_stretches[stretch].Show(bit, true);
         m_shown[stretch] |= UInt128.One << bit;
     }
+
+    public int Take(int stretch, Vector3Int cell)
+    {
+        int bit = m_stretches[stretch].Bit(cell);
+        Mark(stretch, bit);
+        return bit;
+    }
+
+    public Vector3Int PlanSlide(Vector3Int start, Direction dir, int stack) => Level.PlanSlide(start, dir, stack);
+
+    public Direction TurnAt(Vector3Int cell, Direction dir) => Level.GetCornerCube(cell)?.GetNextDir(dir) ?? Direction.Zero;
+
+    public bool IsCell(Vector3Int cell) => Level.Cells.ContainsKey(cell);
+
+    public bool CanMovePass(Vector3Int coord) => Level.CanMovePass(coord);
+
+    public bool HasPuck(Vector3Int coord) => Level.HasPuck(coord);
+
+    public bool HasHole(Vector3Int coord) => Level.HasHole(coord);
 
     /// <summary>Whether a cell outside the cell table has something under it that the fall check sees.</summary>
     public bool HasFloor(Vector3Int cell)

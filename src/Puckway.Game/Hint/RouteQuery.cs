@@ -1,0 +1,69 @@
+using Puckway.Engine.Timing;
+using Puckway.Game.Level.Solving;
+
+namespace Puckway.Game.Hint;
+
+/// <summary>
+/// One route asked for on the main thread and searched on a worker, so no frame waits for it; a
+/// play state whose route is already known is answered at once. In a seeded run (a recording or its
+/// replay) every answer comes exactly one frame after its question, waited for if it must be, so a
+/// replay sees each answer in the frame the recording saw it.
+/// </summary>
+public sealed class RouteQuery
+{
+    private readonly Route? m_known;
+    private readonly Task<Route>? m_search;
+    private readonly int m_askedFrame;
+    private readonly bool m_seeded;
+    private Route? m_answer;
+
+    private RouteQuery(PlayState state, Route? known, Task<Route>? search, bool seeded)
+    {
+        State = state;
+        m_known = known;
+        m_search = search;
+        m_seeded = seeded;
+        m_askedFrame = Time.FrameCount;
+    }
+
+    /// <summary>The play state asked about.</summary>
+    public PlayState State { get; }
+
+    /// <summary>Done when the search is (at once for a known route); for those who wait on the worker.</summary>
+    public Task Searched => m_search ?? Task.CompletedTask;
+
+    /// <summary>The answer, from the frame the main thread may have it; null until then.</summary>
+    public Route? Answer
+    {
+        get
+        {
+            if (m_answer is not null)
+            {
+                return m_answer;
+            }
+
+            if (m_seeded)
+            {
+                if (Time.FrameCount > m_askedFrame)
+                {
+                    m_answer = m_known ?? m_search!.GetAwaiter().GetResult();
+                }
+            }
+            else if (m_known is not null || m_search!.IsCompleted)
+            {
+                m_answer = m_known ?? m_search!.GetAwaiter().GetResult();
+            }
+
+            return m_answer;
+        }
+    }
+
+    /// <summary>Asks <paramref name="finder"/> for the best route on from <paramref name="state"/>; <paramref name="seeded"/> in a run that must repeat.</summary>
+    public static RouteQuery Ask(RouteFinder finder, PlayState state, bool seeded)
+    {
+        ArgumentNullException.ThrowIfNull(finder);
+        Route? known = finder.Known(state);
+        Task<Route>? search = known is null ? Task.Run(() => finder.Find(state)) : null;
+        return new RouteQuery(state, known, search, seeded);
+    }
+}

@@ -1,0 +1,158 @@
+using Puckway.Engine.Core;
+
+namespace Puckway.Game.Level.Solving;
+
+/// <summary>
+/// A copy of a loaded level's cells as the solver sees them, taken once on the main thread by
+/// asking the level's own queries (walls, bridges, corners, the floor under open cells, the final
+/// run): it touches no engine object afterwards and never changes, so any thread may search it.
+/// Beyond its grid (the cells and a margin round them, up to two rows past the final line) lies open
+/// space with nothing under it.
+/// </summary>
+public sealed class FrozenLevel
+{
+    /// <summary>Open cells copied round the cell table, so a slide off the maze meets the drop the level has there.</summary>
+    public const int Margin = 3;
+
+    private readonly FrozenCell[] m_cells;
+    private readonly bool[] m_bridgeRows;
+    private readonly int[] m_rowStretch;
+    private readonly int[] m_finalHoles;
+    private readonly bool[] m_finalFloor;
+    private readonly List<(Vector3Int Cell, FrozenCell Fact)> m_marks = [];
+
+    /// <summary>Copies <paramref name="model"/>'s level; call on the main thread, with the level as loaded.</summary>
+    public FrozenLevel(LevelModel model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        Level level = model.Level;
+        Start = model.Start;
+        FinalLineZ = model.FinalLineZ;
+        StretchCount = model.Stretches.Count;
+        int minX = Start.X;
+        int maxX = Start.X;
+        int minZ = Start.Z;
+        foreach (Vector3Int key in level.Cells.Keys)
+        {
+            minX = Math.Min(minX, key.X);
+            maxX = Math.Max(maxX, key.X);
+            minZ = Math.Min(minZ, key.Z);
+        }
+
+        MinX = minX - Margin;
+        MinZ = minZ - Margin;
+        Width = maxX - minX + 1 + (2 * Margin);
+        // A slide's plan looks up to two rows past the final line before the runner crosses it.
+        Depth = Math.Max(1, FinalLineZ + 2 - MinZ);
+        m_cells = new FrozenCell[Width * Depth];
+        m_bridgeRows = new bool[Depth];
+        m_rowStretch = new int[Depth];
+        for (int row = 0; row < Depth; row++)
+        {
+            var any = new Vector3Int(0, 0, MinZ + row);
+            m_bridgeRows[row] = level.IsBridge(any);
+            m_rowStretch[row] = model.StretchOf(any);
+            for (int column = 0; column < Width; column++)
+            {
+                var cell = new Vector3Int(MinX + column, 0, MinZ + row);
+                FrozenCell fact = Copy(model, cell, m_rowStretch[row]);
+                m_cells[(row * Width) + column] = fact;
+                if (fact.IsPuck || fact.IsHole)
+                {
+                    m_marks.Add((cell, fact));
+                }
+            }
+        }
+
+        m_finalHoles = new int[Width];
+        m_finalFloor = new bool[Width];
+        for (int column = 0; column < Width; column++)
+        {
+            m_finalHoles[column] = model.FinalHolesInColumn(MinX + column);
+            m_finalFloor[column] = model.FinalRunHasFloor(MinX + column);
+        }
+    }
+
+    /// <summary>The runner's start cell.</summary>
+    public Vector3Int Start { get; }
+
+    /// <summary>The first cell row of the final part, where the final line lies.</summary>
+    public int FinalLineZ { get; }
+
+    public int StretchCount { get; }
+
+    /// <summary>The grid's west column and south row, and its size in cells.</summary>
+    public int MinX { get; }
+
+    public int MinZ { get; }
+
+    public int Width { get; }
+
+    public int Depth { get; }
+
+    /// <summary>The level as it was loaded: the runner on its start with nothing taken.</summary>
+    public PlayState StartState => new(Start, 0, new UInt128[StretchCount]);
+
+    /// <summary>
+    /// The state of the live <paramref name="level"/> (the one copied) with the runner standing on
+    /// <paramref name="cell"/> carrying <paramref name="stack"/>: which pucks are gone and which
+    /// holes are filled. Main thread only.
+    /// </summary>
+    public PlayState Observe(Level level, Vector3Int cell, int stack)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var taken = new UInt128[StretchCount];
+        foreach ((Vector3Int at, FrozenCell fact) in m_marks)
+        {
+            if (fact.IsPuck ? !level.HasPuck(at) : !level.HasHole(at))
+            {
+                taken[fact.Stretch] |= UInt128.One << fact.Bit;
+            }
+        }
+
+        return new PlayState(cell with { Y = 0 }, stack, taken);
+    }
+
+    internal FrozenCell At(Vector3Int cell)
+    {
+        int column = cell.X - MinX;
+        int row = cell.Z - MinZ;
+        if (row < 0 || row >= Depth)
+        {
+            return new FrozenCell { CanMovePass = true };
+        }
+
+        return column < 0 || column >= Width
+            ? new FrozenCell { CanMovePass = !m_bridgeRows[row], Stretch = m_rowStretch[row] }
+            : m_cells[(row * Width) + column];
+    }
+
+    /// <summary>The stretch of a cell: rows south of the grid lie in the first, rows past it in the last row's.</summary>
+    internal int StretchOf(Vector3Int cell) => m_rowStretch[Math.Clamp(cell.Z - MinZ, 0, Depth - 1)];
+
+    internal int FinalHolesInColumn(int x) => x - MinX is int c && c >= 0 && c < Width ? m_finalHoles[c] : 0;
+
+    internal bool FinalRunHasFloor(int x) => x - MinX is int c && c >= 0 && c < Width && m_finalFloor[c];
+
+    private static FrozenCell Copy(LevelModel model, Vector3Int cell, int stretch)
+    {
+        Level level = model.Level;
+        bool isCell = level.Cells.TryGetValue(cell, out CellData? data);
+        bool isPuck = data?.Type == CType.Puck;
+        bool isHole = data?.Type == CType.CubeHole;
+        CornerCube? corner = level.GetCornerCube(cell);
+        return new FrozenCell(
+            isCell,
+            level.CanMovePass(cell),
+            !isCell && model.HasFloor(cell),
+            isPuck,
+            isHole,
+            stretch,
+            isPuck || isHole ? model.Stretches[stretch].Bit(cell) : -1,
+            corner is not null,
+            corner?.GetNextDir(Direction.North) ?? Direction.Zero,
+            corner?.GetNextDir(Direction.East) ?? Direction.Zero,
+            corner?.GetNextDir(Direction.South) ?? Direction.Zero,
+            corner?.GetNextDir(Direction.West) ?? Direction.Zero);
+    }
+}

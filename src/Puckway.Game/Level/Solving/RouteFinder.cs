@@ -1,0 +1,78 @@
+namespace Puckway.Game.Level.Solving;
+
+/// <summary>
+/// The best routes of one loaded level, found on any thread within a time budget and kept: a play
+/// state asked before answers at once, and so does every state along a route found, since the rest
+/// of a best route is a best route from where it has got to.
+/// </summary>
+public sealed class RouteFinder
+{
+    private readonly Dictionary<PlayState, Route> m_known = [];
+    private readonly Lock m_lock = new();
+
+    public RouteFinder(FrozenLevel level, TimeSpan budget)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        Level = level;
+        Budget = budget;
+    }
+
+    public FrozenLevel Level { get; }
+
+    /// <summary>How long one search may take (infinite: as long as it needs).</summary>
+    public TimeSpan Budget { get; }
+
+    /// <summary>The route already known from <paramref name="state"/>, if any.</summary>
+    public Route? Known(PlayState state)
+    {
+        lock (m_lock)
+        {
+            return m_known.GetValueOrDefault(state);
+        }
+    }
+
+    /// <summary>The best route on from <paramref name="state"/>: known, or searched now (on the calling thread).</summary>
+    public Route Find(PlayState state)
+    {
+        if (Known(state) is Route known)
+        {
+            return known;
+        }
+
+        Route found = RouteSearch.Find(Level, state, Budget);
+        if (found.Complete)
+        {
+            Keep(state, found);
+        }
+
+        return found;
+    }
+
+    /// <summary>Keeps <paramref name="route"/> for <paramref name="state"/> and the rest of it for every state it passes.</summary>
+    private void Keep(PlayState state, Route route)
+    {
+        var along = new List<(PlayState, Route)> { (state, route) };
+        PlayState at = state;
+        for (int i = 0; i + 1 < route.Moves.Count; i++)
+        {
+            var board = new FrozenBoard(Level, at);
+            SolverState next = board.Origin;
+            board.Show(next.Stretch, next.Bits);
+            if (Swipe.Play(board, ref next, route.Moves[i]) != SwipeOutcome.Moved)
+            {
+                break;
+            }
+
+            at = board.Now(next.Cell, next.Stack);
+            along.Add((at, route with { Moves = [.. route.Moves.Skip(i + 1)] }));
+        }
+
+        lock (m_lock)
+        {
+            foreach ((PlayState s, Route r) in along)
+            {
+                m_known.TryAdd(s, r);
+            }
+        }
+    }
+}

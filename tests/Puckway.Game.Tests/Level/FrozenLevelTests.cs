@@ -1,0 +1,138 @@
+using Puckway.Engine.Core;
+using Puckway.Game.Game;
+using Puckway.Game.Level;
+using Puckway.Game.Level.Solving;
+using Puckway.LevelTool;
+
+namespace Puckway.Game.Tests.Level;
+
+/// <summary>
+/// The copy of a level that other threads search: it answers every question a swipe asks exactly
+/// as the live level does, and from the level's start its best route is the level tool's.
+/// </summary>
+public class FrozenLevelTests
+{
+    /// <summary>Checked this far round the copy's own grid, where it claims open space with nothing under it.</summary>
+    private const int Beyond = 8;
+
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, GamePlay.LevelAssetCount)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_copy_answers_every_swipe_question_as_the_live_level(int number)
+    {
+        using var session = new LevelSession();
+        session.Load(LevelSession.Asset(number));
+        var model = new LevelModel(session.Level);
+        var frozen = new FrozenLevel(model);
+        var board = new FrozenBoard(frozen, frozen.StartState);
+        var wrong = new List<string>();
+
+        for (int z = frozen.MinZ - Beyond; z < frozen.FinalLineZ + 2; z++)
+        {
+            for (int x = frozen.MinX - Beyond; x < frozen.MinX + frozen.Width + Beyond; x++)
+            {
+                var c = new Vector3Int(x, 0, z);
+                Check(wrong, c, "passable", model.CanMovePass(c), board.CanMovePass(c));
+                Check(wrong, c, "puck", model.HasPuck(c), board.HasPuck(c));
+                Check(wrong, c, "hole", model.HasHole(c), board.HasHole(c));
+                Check(wrong, c, "cell", model.IsCell(c), board.IsCell(c));
+                foreach (Direction d in new[] { Direction.North, Direction.East, Direction.South, Direction.West })
+                {
+                    Check(wrong, c, $"turn {d}", model.TurnAt(c, d), board.TurnAt(c, d));
+                }
+
+                if (z < frozen.FinalLineZ)
+                {
+                    Check(wrong, c, "stretch", model.StretchOf(c), board.StretchOf(c));
+                    if (!model.IsCell(c))
+                    {
+                        Check(wrong, c, "floor", model.HasFloor(c), board.HasFloor(c));
+                    }
+                }
+            }
+        }
+
+        for (int x = frozen.MinX - Beyond; x < frozen.MinX + frozen.Width + Beyond; x++)
+        {
+            var column = new Vector3Int(x, 0, frozen.FinalLineZ);
+            Check(wrong, column, "final holes", model.FinalHolesInColumn(x), board.FinalHolesInColumn(x));
+            Check(wrong, column, "final floor", model.FinalRunHasFloor(x), board.FinalRunHasFloor(x));
+        }
+
+        Assert.True(wrong.Count == 0, $"level {number}: {wrong.Count} answers differ, first {string.Join("; ", wrong.Take(5))}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void From_the_start_the_best_route_is_the_level_tools_best_run(int number)
+    {
+        using var session = new LevelSession();
+        session.Load(LevelSession.Asset(number));
+        var model = new LevelModel(session.Level);
+        var frozen = new FrozenLevel(model);
+
+        Route route = RouteSearch.Find(frozen, frozen.StartState, Timeout.InfiniteTimeSpan);
+        SolveResult tool = LevelSolver.Solve(model);
+
+        Assert.True(route.Complete);
+        Assert.Equal(tool.CanWin, route.CanWin);
+        Assert.Equal(tool.BestStack, route.Stack);
+        Assert.Equal(tool.Best, route.Moves);
+    }
+
+    [Fact]
+    public void A_route_found_is_known_from_every_state_along_it_and_its_rest_wins_from_there()
+    {
+        using var session = new LevelSession();
+        session.Load(LevelSession.Asset(GamePlay.LevelAssetCount));
+        var finder = new RouteFinder(new FrozenLevel(new LevelModel(session.Level)), Timeout.InfiniteTimeSpan);
+        PlayState start = finder.Level.StartState;
+        Assert.Null(finder.Known(start));
+
+        Route best = finder.Find(start);
+
+        Assert.Same(best, finder.Known(start));
+        PlayState at = start;
+        for (int i = 0; i + 1 < best.Moves.Count; i++)
+        {
+            at = Play(finder.Level, at, best.Moves[i]);
+            Route? rest = finder.Known(at);
+            Assert.True(rest is not null, $"the state after swipe {i + 1} is not known");
+            Assert.Equal(best.Moves.Skip(i + 1), rest.Moves);
+            Route fresh = RouteSearch.Find(finder.Level, at, Timeout.InfiniteTimeSpan);
+            Assert.Equal((fresh.Stack, fresh.Moves.Count), (rest.Stack, rest.Moves.Count));
+        }
+    }
+
+    [Fact]
+    public void A_search_out_of_time_says_so_and_is_not_kept()
+    {
+        using var session = new LevelSession();
+        session.Load(LevelSession.Asset(GamePlay.LevelAssetCount));
+        var finder = new RouteFinder(new FrozenLevel(new LevelModel(session.Level)), TimeSpan.Zero);
+
+        Route cut = finder.Find(finder.Level.StartState);
+
+        Assert.False(cut.Complete);
+        Assert.Null(finder.Known(finder.Level.StartState));
+    }
+
+    /// <summary>One swipe on the copy from <paramref name="from"/>, as the finder replays its routes.</summary>
+    internal static PlayState Play(FrozenLevel level, PlayState from, Direction move)
+    {
+        var board = new FrozenBoard(level, from);
+        SolverState state = board.Origin;
+        board.Show(state.Stretch, state.Bits);
+        Assert.Equal(SwipeOutcome.Moved, Swipe.Play(board, ref state, move));
+        return board.Now(state.Cell, state.Stack);
+    }
+
+    private static void Check<T>(List<string> wrong, Vector3Int cell, string what, T live, T copy)
+    {
+        if (!EqualityComparer<T>.Default.Equals(live, copy))
+        {
+            wrong.Add($"{what} at {cell}: live {live}, copy {copy}");
+        }
+    }
+}
