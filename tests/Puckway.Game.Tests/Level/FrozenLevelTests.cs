@@ -8,7 +8,7 @@ namespace Puckway.Game.Tests.Level;
 
 /// <summary>
 /// The copy of a level that other threads search: it answers every question a swipe asks exactly
-/// as the live level does, and from the level's start its best route is the level tool's.
+/// as the live level does, and the routes found on it open as the level tool's best runs.
 /// </summary>
 public class FrozenLevelTests
 {
@@ -63,9 +63,13 @@ public class FrozenLevelTests
         Assert.True(wrong.Count == 0, $"level {number}: {wrong.Count} answers differ, first {string.Join("; ", wrong.Take(5))}");
     }
 
+    /// <summary>
+    /// The tool's search never goes back over a crossed bridge; the route search does, as a player
+    /// may, so from the start it brings at least the tool's best, and starts the same way.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
-    public void From_the_start_the_best_route_is_the_level_tools_best_run(int number)
+    public void From_the_start_the_route_opens_as_the_tools_best_run_and_brings_at_least_as_much(int number)
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(number));
@@ -76,9 +80,9 @@ public class FrozenLevelTests
         SolveResult tool = LevelSolver.Solve(model);
 
         Assert.True(route.Complete);
-        Assert.Equal(tool.CanWin, route.CanWin);
-        Assert.Equal(tool.BestStack, route.Stack);
-        Assert.Equal(tool.Best, route.Moves);
+        Assert.True(route.CanWin);
+        Assert.Equal(tool.Best[0], route.First);
+        Assert.InRange(route.Stack, tool.BestStack, int.MaxValue);
     }
 
     [Fact]

@@ -3,9 +3,9 @@ using Puckway.Engine.Core;
 namespace Puckway.Game.Level.Solving;
 
 /// <summary>
-/// One search's view of a <see cref="FrozenLevel"/>: the level as it stood in a <see cref="PlayState"/>,
-/// with a search state's pucks and holes shown over it. A state's bits count from that play state,
-/// so a search from it plays on from where the player is.
+/// A <see cref="FrozenLevel"/> as it stands in one <see cref="PlayState"/>, with what a swipe from
+/// there takes shown over it (the bits of a search state count from that play state): a swipe is
+/// played from <see cref="Origin"/> and <see cref="Now"/> is the play state it leads to.
 /// </summary>
 internal sealed class FrozenBoard : ISwipeBoard
 {
@@ -22,10 +22,13 @@ internal sealed class FrozenBoard : ISwipeBoard
 
     public int FinalLineZ => m_level.FinalLineZ;
 
+    /// <summary>Its states are whole play states, so the runner may go back over a bridge as a player may.</summary>
+    public bool ForwardOnly => false;
+
     /// <summary>The search state the play state itself is.</summary>
     public SolverState Origin => new(m_level.StretchOf(m_from.Cell), m_from.Cell, m_from.Stack, UInt128.Zero);
 
-    /// <summary>Shows stretch <paramref name="stretch"/> with <paramref name="bits"/> taken since the play state, every other stretch as it stood then.</summary>
+    /// <summary>Shows stretch <paramref name="stretch"/> with <paramref name="bits"/> taken since the play state, every other stretch as it stood then (with no bits: the play state itself).</summary>
     public void Show(int stretch, UInt128 bits)
     {
         Array.Clear(m_shown);

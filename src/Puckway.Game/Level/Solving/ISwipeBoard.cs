@@ -8,6 +8,12 @@ namespace Puckway.Game.Level.Solving;
 /// </summary>
 public interface ISwipeBoard : ISlideCells
 {
+    /// <summary>
+    /// Whether a swipe stops when it goes back over a crossed bridge: a board whose states keep
+    /// only the stretch the runner is in cannot follow it there.
+    /// </summary>
+    bool ForwardOnly { get; }
+
     /// <summary>The first cell row of the final part, where the final line lies.</summary>
     int FinalLineZ { get; }
 

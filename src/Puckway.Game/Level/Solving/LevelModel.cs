@@ -98,6 +98,9 @@ public sealed class LevelModel : ISwipeBoard
         m_shown[stretch] |= UInt128.One << bit;
     }
 
+    /// <summary>The tool's states keep only the stretch the runner is in.</summary>
+    public bool ForwardOnly => true;
+
     public int Take(int stretch, Vector3Int cell)
     {
         int bit = m_stretches[stretch].Bit(cell);

@@ -18,7 +18,7 @@ public static class LevelSolver
     public static SolveResult Solve(LevelModel model)
     {
         var passed = new HashSet<Vector3Int> { model.Start };
-        var tree = new SearchTree(new SolverState(0, model.Start, 0, UInt128.Zero), MaxStates);
+        var tree = new SearchTree<SolverState>(new SolverState(0, model.Start, 0, UInt128.Zero), MaxStates);
         (int From, Direction Move) fewest = (-1, Direction.Zero);
         (int From, Direction Move) best = (-1, Direction.Zero);
         int bestStack = -1;

@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Puckway.Game.Level.Solving;
 
 /// <summary>
-/// The level tool's search, from any play state: breadth first over the states the runner can
+/// The best way on from a play state: breadth first over the whole play states the runner can
 /// reach from there, keeping the win that brings the most pucks to the end point (the first found,
-/// so the fewest swipes). Like the tool it plays forward and never goes back over a crossed bridge,
-/// so from the level's start it finds the tool's best run.
+/// so the fewest swipes). Unlike the level tool's search it follows the runner back over a crossed
+/// bridge, as a player may, so a state it finds no win from has none.
 /// </summary>
 public static class RouteSearch
 {
@@ -21,8 +21,7 @@ public static class RouteSearch
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(from);
         long deadline = budget == Timeout.InfiniteTimeSpan ? long.MaxValue : Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * Stopwatch.Frequency);
-        var board = new FrozenBoard(level, from);
-        var tree = new SearchTree(board.Origin, LevelSolver.MaxStates);
+        var tree = new SearchTree<PlayState>(from, LevelSolver.MaxStates);
         (int From, Direction Move) best = (-1, Direction.Zero);
         int bestStack = -1;
         bool complete = true;
@@ -34,18 +33,18 @@ public static class RouteSearch
                 break;
             }
 
-            SolverState state = tree[at];
+            var board = new FrozenBoard(level, tree[at]);
             foreach (Direction dir in Directions)
             {
-                board.Show(state.Stretch, state.Bits);
-                SolverState next = state;
+                SolverState next = board.Origin;
+                board.Show(next.Stretch, next.Bits);
                 switch (Swipe.Play(board, ref next, dir))
                 {
                     case SwipeOutcome.Won when next.Stack > bestStack:
                         (best, bestStack) = ((at, dir), next.Stack);
                         break;
                     case SwipeOutcome.Moved:
-                        complete &= tree.Add(next, at, dir);
+                        complete &= tree.Add(board.Now(next.Cell, next.Stack), at, dir);
                         break;
                 }
             }

@@ -4,14 +4,15 @@ namespace Puckway.Game.Level.Solving;
 /// The states a search has reached, each once, in the order found, with the state and swipe it
 /// was reached from, so the swipes to any of them can be read back.
 /// </summary>
-internal sealed class SearchTree
+internal sealed class SearchTree<TState>
+    where TState : notnull
 {
-    private readonly List<SolverState> m_states = [];
+    private readonly List<TState> m_states = [];
     private readonly List<(int Parent, Direction Move)> m_parents = [];
-    private readonly Dictionary<SolverState, int> m_index = [];
+    private readonly Dictionary<TState, int> m_index = [];
     private readonly int m_maxStates;
 
-    public SearchTree(SolverState start, int maxStates)
+    public SearchTree(TState start, int maxStates)
     {
         m_maxStates = maxStates;
         m_states.Add(start);
@@ -21,10 +22,10 @@ internal sealed class SearchTree
 
     public int Count => m_states.Count;
 
-    public SolverState this[int at] => m_states[at];
+    public TState this[int at] => m_states[at];
 
     /// <summary>Adds <paramref name="state"/>, reached from state <paramref name="parent"/> by <paramref name="move"/>, unless known; false when the tree is full.</summary>
-    public bool Add(SolverState state, int parent, Direction move)
+    public bool Add(TState state, int parent, Direction move)
     {
         if (m_index.ContainsKey(state))
         {

@@ -66,19 +66,19 @@ public static class Swipe
 
     /// <summary>
     /// The runner goes over <paramref name="c"/>: a bridge crossed starts a new stretch, a puck is
-    /// taken, a hole paid while the stack lasts. Stops the swipe when the cell lies behind the
-    /// runner's stretch or is open space with no floor under it.
+    /// taken, a hole paid while the stack lasts. Stops the swipe when the cell is open space with no
+    /// floor under it, or lies behind the runner's stretch on a board that plays forward only.
     /// </summary>
     private static SwipeOutcome? Cross<TBoard>(TBoard board, Vector3Int c, ref SolverState run)
         where TBoard : ISwipeBoard
     {
         int s = board.StretchOf(c);
-        if (s < run.Stretch)
+        if (s < run.Stretch && board.ForwardOnly)
         {
             return SwipeOutcome.Backward;
         }
 
-        if (s > run.Stretch)
+        if (s != run.Stretch)
         {
             run = run with { Stretch = s, Bits = UInt128.Zero };
         }
