@@ -438,6 +438,7 @@ public sealed partial class Player : Behaviour, IRunner
         }
 
         UIManager.Instance?.GameScreen?.HideGuide();
+        Hint.Hints.Instance?.OnSwipe();
     }
 
     private void Go(Direction d, string logText)
