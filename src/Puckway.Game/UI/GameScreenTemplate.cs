@@ -61,10 +61,7 @@ public static class GameScreenTemplate
         return screen;
     }
 
-    /// <summary>
-    /// A row of level badges on a bar, every third one a house. Nothing fills it in during play
-    /// yet, so it stays hidden and the level label does the telling.
-    /// </summary>
+    /// <summary>A row of level badges on a bar, every third one a house, the levels won with the best run starred.</summary>
     private static void BuildLevelPath(GameScreen screen, RectTransform rect)
     {
         const float step = 96f;
@@ -79,8 +76,6 @@ public static class GameScreenTemplate
             RectTransform badge = UiLook.Place("Level" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), path, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(64f, 64f));
             screen.LevelItems[i] = UILevelItemTemplate.Build(badge, screen, i + 1);
         }
-
-        path.GameObject.SetActive(false);
     }
 
     /// <summary>HINT beside RESET, in its style, with a price tag on its corner: FREE, a video, or coins.</summary>

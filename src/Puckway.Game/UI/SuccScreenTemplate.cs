@@ -118,6 +118,7 @@ public static class SuccScreenTemplate
 
         (Image fill, Text percent, RectTransform pos1, RectTransform pos2) = HouseBar(rect);
         ResultScoreUITemplate.Build(rect);
+        PuckShareUITemplate.Build(rect);
 
         RectTransform pass = UiLook.Place(PassPagePath, rect, new Vector2(0.5f, 0f), new Vector2(0f, PassPageY), new Vector2(400f, 130f));
         pass.GameObject.AddComponent<CanvasGroup>();
