@@ -122,14 +122,10 @@ public class FrozenLevelTests
         Assert.Null(finder.Known(finder.Level.StartState));
     }
 
-    /// <summary>One swipe on the copy from <paramref name="from"/>, as the finder replays its routes.</summary>
     internal static PlayState Play(FrozenLevel level, PlayState from, Direction move)
     {
-        var board = new FrozenBoard(level, from);
-        SolverState state = board.Origin;
-        board.Show(state.Stretch, state.Bits);
-        Assert.Equal(SwipeOutcome.Moved, Swipe.Play(board, ref state, move));
-        return board.Now(state.Cell, state.Stack);
+        Assert.Equal(SwipeOutcome.Moved, level.Play(from, move, out PlayState next));
+        return next;
     }
 
     private static void Check<T>(List<string> wrong, Vector3Int cell, string what, T live, T copy)

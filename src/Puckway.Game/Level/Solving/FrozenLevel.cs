@@ -113,6 +113,21 @@ public sealed class FrozenLevel
         return new PlayState(cell with { Y = 0 }, stack, taken);
     }
 
+    /// <summary>
+    /// Plays one swipe from <paramref name="from"/>: <paramref name="next"/> is the play state it
+    /// leads to (after a win, with what the runner brings to the end point), and every cell it goes
+    /// over is added to <paramref name="passed"/> in order.
+    /// </summary>
+    public SwipeOutcome Play(PlayState from, Direction move, out PlayState next, ICollection<Vector3Int>? passed = null)
+    {
+        var board = new FrozenBoard(this, from);
+        SolverState state = board.Origin;
+        board.Show(state.Stretch, state.Bits);
+        SwipeOutcome outcome = Swipe.Play(board, ref state, move, passed);
+        next = board.Now(state.Cell, state.Stack);
+        return outcome;
+    }
+
     internal FrozenCell At(Vector3Int cell)
     {
         int column = cell.X - MinX;

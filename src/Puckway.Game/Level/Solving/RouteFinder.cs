@@ -53,17 +53,8 @@ public sealed class RouteFinder
     {
         var along = new List<(PlayState, Route)> { (state, route) };
         PlayState at = state;
-        for (int i = 0; i + 1 < route.Moves.Count; i++)
+        for (int i = 0; i + 1 < route.Moves.Count && Level.Play(at, route.Moves[i], out at) == SwipeOutcome.Moved; i++)
         {
-            var board = new FrozenBoard(Level, at);
-            SolverState next = board.Origin;
-            board.Show(next.Stretch, next.Bits);
-            if (Swipe.Play(board, ref next, route.Moves[i]) != SwipeOutcome.Moved)
-            {
-                break;
-            }
-
-            at = board.Now(next.Cell, next.Stack);
             along.Add((at, route with { Moves = [.. route.Moves.Skip(i + 1)] }));
         }
 

@@ -14,9 +14,9 @@ public static class Swipe
     /// <summary>
     /// Plays a swipe from <paramref name="state"/> (already shown on the cells) and leaves the state
     /// after it there; when the runner won, its stack is what it brings to the end point. Every
-    /// cell the runner goes over is added to <paramref name="passed"/>.
+    /// cell the runner goes over is added to <paramref name="passed"/>, in the order it goes over them.
     /// </summary>
-    public static SwipeOutcome Play<TBoard>(TBoard board, ref SolverState state, Direction dir, HashSet<Vector3Int>? passed = null)
+    public static SwipeOutcome Play<TBoard>(TBoard board, ref SolverState state, Direction dir, ICollection<Vector3Int>? passed = null)
         where TBoard : ISwipeBoard
     {
         SolverState run = state;
