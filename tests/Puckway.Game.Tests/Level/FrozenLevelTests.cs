@@ -17,9 +17,10 @@ public class FrozenLevelTests
 
     public static TheoryData<int> Levels => [.. Enumerable.Range(1, GamePlay.LevelAssetCount)];
 
+    /// <summary>The questions a slide's plan and a corner ask, cell by cell, far round the copy's own grid.</summary>
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_copy_answers_every_swipe_question_as_the_live_level(int number)
+    public void The_copy_answers_every_cell_question_as_the_live_level(int number)
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(number));
@@ -45,22 +46,68 @@ public class FrozenLevelTests
                 if (z < frozen.FinalLineZ)
                 {
                     Check(wrong, c, "stretch", model.StretchOf(c), board.StretchOf(c));
-                    if (!model.IsCell(c))
-                    {
-                        Check(wrong, c, "floor", model.HasFloor(c), board.HasFloor(c));
-                    }
                 }
             }
         }
 
-        for (int x = frozen.MinX - Beyond; x < frozen.MinX + frozen.Width + Beyond; x++)
+        Assert.True(wrong.Count == 0, $"level {number}: {wrong.Count} answers differ, first {string.Join("; ", wrong.Take(5))}");
+    }
+
+    /// <summary>
+    /// The floor under open cells and along the final run is copied only where a runner can get:
+    /// every swipe from every state the tool's search reaches ends alike on the live level and on
+    /// the copy, over the same cells (except where the tool stops at a crossed bridge and the copy,
+    /// whose states are whole, follows the runner back).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_swipe_the_tool_can_make_plays_alike_on_the_copy(int number)
+    {
+        using var session = new LevelSession();
+        session.Load(LevelSession.Asset(number));
+        var model = new LevelModel(session.Level);
+        var frozen = new FrozenLevel(model);
+        var start = new SolverState(0, model.Start, 0, UInt128.Zero);
+        var seen = new HashSet<SolverState> { start };
+        var queue = new Queue<SolverState>([start]);
+        int compared = 0;
+        while (queue.TryDequeue(out SolverState from))
         {
-            var column = new Vector3Int(x, 0, frozen.FinalLineZ);
-            Check(wrong, column, "final holes", model.FinalHolesInColumn(x), board.FinalHolesInColumn(x));
-            Check(wrong, column, "final floor", model.FinalRunHasFloor(x), board.FinalRunHasFloor(x));
+            foreach (Direction d in new[] { Direction.North, Direction.East, Direction.South, Direction.West })
+            {
+                model.Show(from.Stretch, from.Bits);
+                SolverState live = from;
+                var livePassed = new List<Vector3Int>();
+                SwipeOutcome liveOutcome = Swipe.Play(model, ref live, d, livePassed);
+                if (liveOutcome == SwipeOutcome.Backward)
+                {
+                    continue;
+                }
+
+                var taken = new UInt128[frozen.StretchCount];
+                taken[from.Stretch] = from.Bits;
+                var copyPassed = new List<Vector3Int>();
+                SwipeOutcome copyOutcome = frozen.Play(new PlayState(from.Cell, from.Stack, taken), d, out PlayState copy, copyPassed);
+
+                string swipe = $"level {number}: {d} from {from.Cell} with {from.Stack}";
+                Assert.True(liveOutcome == copyOutcome, $"{swipe}: live {liveOutcome}, copy {copyOutcome}");
+                Assert.True(livePassed.SequenceEqual(copyPassed), $"{swipe}: the swipes pass different cells");
+                if (liveOutcome is SwipeOutcome.Moved or SwipeOutcome.Won)
+                {
+                    Assert.True((live.Cell, live.Stack) == (copy.Cell, copy.Stack), $"{swipe}: live ends at {live.Cell} with {live.Stack}, copy at {copy.Cell} with {copy.Stack}");
+                }
+
+                if (liveOutcome == SwipeOutcome.Moved && seen.Add(live))
+                {
+                    queue.Enqueue(live);
+                }
+
+                compared++;
+            }
         }
 
-        Assert.True(wrong.Count == 0, $"level {number}: {wrong.Count} answers differ, first {string.Join("; ", wrong.Take(5))}");
+        model.Show(0, UInt128.Zero);
+        Assert.True(compared > 0);
     }
 
     /// <summary>

@@ -4,10 +4,10 @@ namespace Puckway.Game.Level.Solving;
 
 /// <summary>
 /// A copy of a loaded level's cells as the solver sees them, taken once on the main thread by
-/// asking the level's own queries (walls, bridges, corners, the floor under open cells, the final
-/// run): it touches no engine object afterwards and never changes, so any thread may search it.
-/// Beyond its grid (the cells and a margin round them, up to two rows past the final line) lies open
-/// space with nothing under it.
+/// asking the level's own queries (walls, bridges, corners, the floor under the open cells a slide
+/// can reach, the final run from the columns it can start in): it touches no engine object
+/// afterwards and never changes, so any thread may search it. Beyond its grid (the cells and a
+/// margin round them, up to two rows past the final line) lies open space with nothing under it.
 /// </summary>
 public sealed class FrozenLevel
 {
@@ -52,11 +52,17 @@ public sealed class FrozenLevel
             var any = new Vector3Int(0, 0, MinZ + row);
             m_bridgeRows[row] = level.IsBridge(any);
             m_rowStretch[row] = model.StretchOf(any);
-            for (int column = 0; column < Width; column++)
+            Array.Fill(m_cells, Open(row), row * Width, Width);
+        }
+
+        // Off the table every cell is open space, walled across a bridge's rows (the floor comes
+        // next), so only the table's cells and the corners need asking about.
+        foreach (Vector3Int cell in level.Cells.Keys.Union(level.CornerCubes.Keys))
+        {
+            if (Index(cell) is int i and >= 0)
             {
-                var cell = new Vector3Int(MinX + column, 0, MinZ + row);
-                FrozenCell fact = Copy(model, cell, m_rowStretch[row]);
-                m_cells[(row * Width) + column] = fact;
+                FrozenCell fact = Copy(model, cell, m_rowStretch[cell.Z - MinZ]);
+                m_cells[i] = fact;
                 if (fact.IsPuck || fact.IsHole)
                 {
                     m_marks.Add((cell, fact));
@@ -64,12 +70,15 @@ public sealed class FrozenLevel
             }
         }
 
+        FindFloor(model);
         m_finalHoles = new int[Width];
         m_finalFloor = new bool[Width];
         for (int column = 0; column < Width; column++)
         {
+            // Only a runner on the row before the line crosses it: the run from any other column is never asked about.
+            FrozenCell before = At(new Vector3Int(MinX + column, 0, FinalLineZ - 1));
             m_finalHoles[column] = model.FinalHolesInColumn(MinX + column);
-            m_finalFloor[column] = model.FinalRunHasFloor(MinX + column);
+            m_finalFloor[column] = (before.IsCell ? before.CanMovePass : before.HasFloor) && model.FinalRunHasFloor(MinX + column);
         }
     }
 
@@ -137,10 +146,11 @@ public sealed class FrozenLevel
             return new FrozenCell { CanMovePass = true };
         }
 
-        return column < 0 || column >= Width
-            ? new FrozenCell { CanMovePass = !m_bridgeRows[row], Stretch = m_rowStretch[row] }
-            : m_cells[(row * Width) + column];
+        return column < 0 || column >= Width ? Open(row) : m_cells[(row * Width) + column];
     }
+
+    /// <summary>An open cell of grid row <paramref name="row"/> with nothing under it.</summary>
+    private FrozenCell Open(int row) => new() { CanMovePass = !m_bridgeRows[row], Stretch = m_rowStretch[row] };
 
     /// <summary>The stretch of a cell: rows south of the grid lie in the first, rows past it in the last row's.</summary>
     internal int StretchOf(Vector3Int cell) => m_rowStretch[Math.Clamp(cell.Z - MinZ, 0, Depth - 1)];
@@ -148,6 +158,53 @@ public sealed class FrozenLevel
     internal int FinalHolesInColumn(int x) => x - MinX is int c && c >= 0 && c < Width ? m_finalHoles[c] : 0;
 
     internal bool FinalRunHasFloor(int x) => x - MinX is int c && c >= 0 && c < Width && m_finalFloor[c];
+
+    /// <summary>
+    /// Marks the open cells off the table that have something under them, looking only where a
+    /// slide can get without falling first: next to a cell of the table that may be entered, or to
+    /// an open cell found floored.
+    /// </summary>
+    private void FindFloor(LevelModel model)
+    {
+        var looked = new HashSet<Vector3Int>();
+        var floored = new Queue<Vector3Int>();
+        foreach (KeyValuePair<Vector3Int, CellData> entry in model.Level.Cells)
+        {
+            if (entry.Value.Type != CType.Wall)
+            {
+                LookAround(entry.Key);
+            }
+        }
+
+        while (floored.TryDequeue(out Vector3Int cell))
+        {
+            LookAround(cell);
+        }
+
+        void LookAround(Vector3Int cell)
+        {
+            foreach (Vector3Int step in (ReadOnlySpan<Vector3Int>)[new(0, 0, 1), new(1, 0, 0), new(0, 0, -1), new(-1, 0, 0)])
+            {
+                Vector3Int next = cell + step;
+                int i = Index(next);
+                if (i < 0 || next.Z >= FinalLineZ || m_cells[i].IsCell || !m_cells[i].CanMovePass || !looked.Add(next) || !model.HasFloor(next))
+                {
+                    continue;
+                }
+
+                m_cells[i] = m_cells[i] with { HasFloor = true };
+                floored.Enqueue(next);
+            }
+        }
+    }
+
+    /// <summary>The index of a cell in the grid, or -1 outside it.</summary>
+    private int Index(Vector3Int cell)
+    {
+        int column = cell.X - MinX;
+        int row = cell.Z - MinZ;
+        return column < 0 || column >= Width || row < 0 || row >= Depth ? -1 : (row * Width) + column;
+    }
 
     private static FrozenCell Copy(LevelModel model, Vector3Int cell, int stretch)
     {
@@ -159,7 +216,7 @@ public sealed class FrozenLevel
         return new FrozenCell(
             isCell,
             level.CanMovePass(cell),
-            !isCell && model.HasFloor(cell),
+            false,
             isPuck,
             isHole,
             stretch,
