@@ -33,7 +33,9 @@ public static class NoWinScreenTemplate
         var top = new Vector2(0.5f, 1f);
         RectTransform header = UiLook.Place("Header", card, top, new Vector2(0f, -70f), new Vector2(600f, 140f));
         UiLook.Fill(header, UiLook.Dark);
-        UiLook.Label(UiLook.Stretch("Title", header), NoWinScreen.Title, 48, Color.White, UiLook.Accent, 4f);
+        // Left of the close cross, which sits at the header's end.
+        RectTransform title = UiLook.Place("Title", header, new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(480f, 140f));
+        UiLook.Label(title, NoWinScreen.Title, 46, Color.White, UiLook.Accent, 4f);
         UiLook.Label(UiLook.Place("Why", card, top, new Vector2(0f, -205f), new Vector2(540f, 110f)),
             "Whatever you swipe now,\nthis run cannot reach the end.", 32, UiLook.Dark, Color.White, 0f);
 
