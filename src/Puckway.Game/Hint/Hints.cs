@@ -37,7 +37,6 @@ public sealed class Hints : Behaviour
     private int m_readyFrames;
     private RouteFinder? m_finder;
     private RouteQuery? m_best;
-    private Route? m_bestRoute;
     private RouteQuery? m_asking;
     private Attempt? m_askedBy;
     private Attempt? m_shownFor;
@@ -47,8 +46,14 @@ public sealed class Hints : Behaviour
 
     public static Hints? Instance => Exists(s_instance) ? s_instance : null;
 
-    /// <summary>The most pucks a careful run of the level in play brings to the end point, once worked out.</summary>
-    public int? BestPossible => m_bestRoute is { Complete: true } best ? best.Stack : null;
+    /// <summary>
+    /// The most pucks a careful run of the level in play brings to the end point, once worked out
+    /// (in a seeded run from the frame after the level's copy, waited for if need be).
+    /// </summary>
+    public int? BestPossible => m_best?.Answer is { Complete: true } best ? best.Stack : null;
+
+    /// <summary>The level in play is copied, so the button can ask.</summary>
+    internal bool IsCopied => m_finder is not null;
 
     /// <summary>True from a press until its answer is in (and, for a video, until the video has answered).</summary>
     public bool IsBusy => m_asking is not null || m_watching;
@@ -136,10 +141,12 @@ public sealed class Hints : Behaviour
             Copy(gp.Level);
         }
 
-        if (m_best?.Answer is Route best)
+        // A free run takes the best run as soon as it is found, so its routes answer later presses
+        // at once; a seeded run takes it when it is wanted, at a win, so no press before depends on
+        // when the worker found it.
+        if (RunSeed.Fixed is null)
         {
-            m_bestRoute = best;
-            m_best = null;
+            _ = m_best?.Answer;
         }
 
         if (m_shownFor is not null && (m_shownFor != gp.Attempt || !m_shownFor.IsInPlay))
@@ -172,7 +179,6 @@ public sealed class Hints : Behaviour
         m_readyFrames = 0;
         m_finder = null;
         m_best = null;
-        m_bestRoute = null;
         m_asking = null;
         Clear();
     }

@@ -5,20 +5,23 @@ namespace Puckway.Game.Hint;
 
 /// <summary>
 /// One route asked for on the main thread and searched on a worker, so no frame waits for it; a
-/// play state whose route is already known is answered at once. In a seeded run (a recording or its
-/// replay) every answer comes exactly one frame after its question, waited for if it must be, so a
-/// replay sees each answer in the frame the recording saw it.
+/// play state whose route is kept already is answered at once. The answer is kept when the main
+/// thread takes it, so what is known changes only on the main thread. In a seeded run (a recording
+/// or its replay) an answer is there exactly from the frame after its question, waited for if it
+/// must be, so a replay sees each answer in the frame the recording saw it.
 /// </summary>
 public sealed class RouteQuery
 {
+    private readonly RouteFinder m_finder;
     private readonly Route? m_known;
     private readonly Task<Route>? m_search;
     private readonly int m_askedFrame;
     private readonly bool m_seeded;
     private Route? m_answer;
 
-    private RouteQuery(PlayState state, Route? known, Task<Route>? search, bool seeded)
+    private RouteQuery(RouteFinder finder, PlayState state, Route? known, Task<Route>? search, bool seeded)
     {
+        m_finder = finder;
         State = state;
         m_known = known;
         m_search = search;
@@ -37,21 +40,10 @@ public sealed class RouteQuery
     {
         get
         {
-            if (m_answer is not null)
-            {
-                return m_answer;
-            }
-
-            if (m_seeded)
-            {
-                if (Time.FrameCount > m_askedFrame)
-                {
-                    m_answer = m_known ?? m_search!.GetAwaiter().GetResult();
-                }
-            }
-            else if (m_known is not null || m_search!.IsCompleted)
+            if (m_answer is null && (m_seeded ? Time.FrameCount > m_askedFrame : m_known is not null || m_search!.IsCompleted))
             {
                 m_answer = m_known ?? m_search!.GetAwaiter().GetResult();
+                m_finder.Keep(State, m_answer);
             }
 
             return m_answer;
@@ -63,7 +55,7 @@ public sealed class RouteQuery
     {
         ArgumentNullException.ThrowIfNull(finder);
         Route? known = finder.Known(state);
-        Task<Route>? search = known is null ? Task.Run(() => finder.Find(state)) : null;
-        return new RouteQuery(state, known, search, seeded);
+        Task<Route>? search = known is null ? Task.Run(() => finder.Search(state)) : null;
+        return new RouteQuery(finder, state, known, search, seeded);
     }
 }

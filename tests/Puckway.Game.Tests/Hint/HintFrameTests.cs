@@ -4,6 +4,7 @@ using Puckway.Game.Tests.Level;
 
 namespace Puckway.Game.Tests.Hint;
 
+using Game = GGame.Game;
 using Level = Puckway.Game.Level.Level;
 
 /// <summary>The search runs on a worker: no frame waits for it, except in a seeded run, which takes each answer the frame after its press so a replay repeats.</summary>
@@ -66,10 +67,15 @@ public class HintFrameTests
     }
 
     [Fact]
-    public void In_a_seeded_run_a_hint_comes_the_frame_after_its_press()
+    public void In_a_seeded_run_a_hint_comes_the_frame_after_its_press_however_long_its_search()
     {
         using var f = new GameFixture(seed: 11, events: true);
-        HintPlay.Start(f, GamePlay.LevelAssetCount);
+        f.BootToMain();
+        Game.User.LevelNum = GamePlay.LevelAssetCount;
+        GamePlay.Instance!.NextLevel();
+
+        // The level's best run is not taken before a win, so this press finds nothing known and searches.
+        Assert.True(f.Host.RunUntil(() => HintPlay.Hints.IsCopied, 5f));
 
         f.Host.Click(HintPlay.Button);
         int pressed = Engine.Timing.Time.FrameCount;

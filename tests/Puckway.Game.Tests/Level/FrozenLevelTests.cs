@@ -133,7 +133,7 @@ public class FrozenLevelTests
     }
 
     [Fact]
-    public void A_route_found_is_known_from_every_state_along_it_and_its_rest_wins_from_there()
+    public void A_route_kept_is_known_from_every_state_along_it_and_its_rest_is_a_best_route_from_there()
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(GamePlay.LevelAssetCount));
@@ -141,7 +141,9 @@ public class FrozenLevelTests
         PlayState start = finder.Level.StartState;
         Assert.Null(finder.Known(start));
 
-        Route best = finder.Find(start);
+        Route best = finder.Search(start);
+        Assert.Null(finder.Known(start));
+        finder.Keep(start, best);
 
         Assert.Same(best, finder.Known(start));
         PlayState at = start;
@@ -163,7 +165,8 @@ public class FrozenLevelTests
         session.Load(LevelSession.Asset(GamePlay.LevelAssetCount));
         var finder = new RouteFinder(new FrozenLevel(new LevelModel(session.Level)), TimeSpan.Zero);
 
-        Route cut = finder.Find(finder.Level.StartState);
+        Route cut = finder.Search(finder.Level.StartState);
+        finder.Keep(finder.Level.StartState, cut);
 
         Assert.False(cut.Complete);
         Assert.Null(finder.Known(finder.Level.StartState));

@@ -1,9 +1,9 @@
 namespace Puckway.Game.Level.Solving;
 
 /// <summary>
-/// The best routes of one loaded level, found on any thread within a time budget and kept: a play
-/// state asked before answers at once, and so does every state along a route found, since the rest
-/// of a best route is a best route from where it has got to.
+/// The best routes of one loaded level: searched on any thread within a time budget, and kept by
+/// whoever takes the answers, so a play state asked before answers at once, and so does every
+/// state along a route kept, since the rest of a best route is a best route from where it has got to.
 /// </summary>
 public sealed class RouteFinder
 {
@@ -22,7 +22,7 @@ public sealed class RouteFinder
     /// <summary>How long one search may take (infinite: as long as it needs).</summary>
     public TimeSpan Budget { get; }
 
-    /// <summary>The route already known from <paramref name="state"/>, if any.</summary>
+    /// <summary>The route kept for <paramref name="state"/>, if any.</summary>
     public Route? Known(PlayState state)
     {
         lock (m_lock)
@@ -31,26 +31,18 @@ public sealed class RouteFinder
         }
     }
 
-    /// <summary>The best route on from <paramref name="state"/>: known, or searched now (on the calling thread).</summary>
-    public Route Find(PlayState state)
+    /// <summary>Searches for the best route on from <paramref name="state"/> on the calling thread, keeping nothing.</summary>
+    public Route Search(PlayState state) => RouteSearch.Find(Level, state, Budget);
+
+    /// <summary>Keeps a complete <paramref name="route"/> for <paramref name="state"/> and the rest of it for every state it passes; an incomplete one is not kept.</summary>
+    public void Keep(PlayState state, Route route)
     {
-        if (Known(state) is Route known)
+        ArgumentNullException.ThrowIfNull(route);
+        if (!route.Complete)
         {
-            return known;
+            return;
         }
 
-        Route found = RouteSearch.Find(Level, state, Budget);
-        if (found.Complete)
-        {
-            Keep(state, found);
-        }
-
-        return found;
-    }
-
-    /// <summary>Keeps <paramref name="route"/> for <paramref name="state"/> and the rest of it for every state it passes.</summary>
-    private void Keep(PlayState state, Route route)
-    {
         var along = new List<(PlayState, Route)> { (state, route) };
         PlayState at = state;
         for (int i = 0; i + 1 < route.Moves.Count && Level.Play(at, route.Moves[i], out at) == SwipeOutcome.Moved; i++)
