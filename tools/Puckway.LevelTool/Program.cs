@@ -93,7 +93,7 @@ static int Generate(int seed)
     return 0;
 }
 
-static string Moves(IReadOnlyList<Direction> moves) => string.Join(' ', moves.Select(m => m.ToString()[0]));
+static string Moves(IReadOnlyList<Direction> moves) => LevelCheck.Moves(moves);
 
 static int LevelNumber(string text)
 {

@@ -7,11 +7,15 @@ namespace Puckway.Game.Level.Solving;
 /// the fewest swipes; it keeps the win that brings the most pucks to the end point. A state is
 /// where the runner stands, what it carries, and what it has taken and filled since the last
 /// bridge it crossed: the search plays forward and never goes back over a crossed bridge, so a
-/// win it finds is a real one and its best stack is one a player can reach.
+/// win it finds is a real one and its best stack is one a player can reach. Every swipe between
+/// states is kept, so the states from which no win can be reached are found too.
 /// </summary>
 public static class LevelSolver
 {
     public const int MaxStates = 1_000_000;
+
+    private const int NoMove = -1;
+    private const int WinMove = -2;
 
     private static readonly Direction[] Directions = [Direction.North, Direction.East, Direction.South, Direction.West];
 
@@ -19,6 +23,7 @@ public static class LevelSolver
     {
         var states = new List<SolverState>();
         var parents = new List<(int Parent, Direction Move)>();
+        var moves = new List<int>();
         var index = new Dictionary<SolverState, int>();
         var passed = new HashSet<Vector3Int> { model.Start };
         var start = new SolverState(0, model.Start, 0, UInt128.Zero);
@@ -40,9 +45,11 @@ public static class LevelSolver
             {
                 model.Show(from.Stretch, from.Bits);
                 SolverState next = from;
+                int move = NoMove;
                 switch (Swipe.Play(model, ref next, dir, passed))
                 {
                     case SwipeOutcome.Won:
+                        move = WinMove;
                         if (fewest.From < 0)
                         {
                             (fewest, fewestStack) = ((at, dir), next.Stack);
@@ -60,18 +67,24 @@ public static class LevelSolver
                     case SwipeOutcome.Fell:
                         canFall = true;
                         break;
-                    case SwipeOutcome.Moved when !index.ContainsKey(next):
+                    case SwipeOutcome.Moved when index.TryGetValue(next, out int seen):
+                        move = seen;
+                        break;
+                    case SwipeOutcome.Moved:
                         if (states.Count >= MaxStates)
                         {
                             truncated = true;
                             break;
                         }
 
+                        move = states.Count;
                         index[next] = states.Count;
                         states.Add(next);
                         parents.Add((at, dir));
                         break;
                 }
+
+                moves.Add(move);
             }
         }
 
@@ -86,7 +99,98 @@ public static class LevelSolver
             loops,
             canFall,
             truncated,
-            passed);
+            passed,
+            DeadEnds(states, parents, moves));
+    }
+
+    /// <summary>The states from which no swipes lead to a win, found backwards from the winning swipes.</summary>
+    private static DeadEnds DeadEnds(List<SolverState> states, List<(int Parent, Direction Move)> parents, List<int> moves)
+    {
+        int n = states.Count;
+        var intoCount = new int[n + 1];
+        foreach (int to in moves)
+        {
+            if (to >= 0)
+            {
+                intoCount[to + 1]++;
+            }
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            intoCount[i + 1] += intoCount[i];
+        }
+
+        // Every swipe's source, grouped by the state it leads to.
+        var sources = new int[intoCount[n]];
+        var fill = (int[])intoCount.Clone();
+        for (int m = 0; m < moves.Count; m++)
+        {
+            if (moves[m] >= 0)
+            {
+                sources[fill[moves[m]]++] = m / Directions.Length;
+            }
+        }
+
+        var alive = new bool[n];
+        var queue = new Queue<int>();
+        for (int m = 0; m < moves.Count; m++)
+        {
+            int s = m / Directions.Length;
+            if (moves[m] == WinMove && !alive[s])
+            {
+                alive[s] = true;
+                queue.Enqueue(s);
+            }
+        }
+
+        while (queue.Count > 0)
+        {
+            int s = queue.Dequeue();
+            for (int i = intoCount[s]; i < intoCount[s + 1]; i++)
+            {
+                if (!alive[sources[i]])
+                {
+                    alive[sources[i]] = true;
+                    queue.Enqueue(sources[i]);
+                }
+            }
+        }
+
+        int before = 0;
+        int after = 0;
+        int firstDead = -1;
+        var entries = new List<DeadEntry>();
+        for (int s = 0; s < n; s++)
+        {
+            if (alive[s])
+            {
+                for (int d = 0; d < Directions.Length; d++)
+                {
+                    int to = moves[(s * Directions.Length) + d];
+                    if (to >= 0 && !alive[to])
+                    {
+                        entries.Add(new DeadEntry(states[s], Directions[d], states[to]));
+                    }
+                }
+
+                continue;
+            }
+
+            // States come in breadth-first order, so the first dead one has the shortest way in.
+            firstDead = firstDead < 0 ? s : firstDead;
+            if (states[s].Stretch == 0)
+            {
+                before++;
+            }
+            else
+            {
+                after++;
+            }
+        }
+
+        IReadOnlyList<Direction> shortest = firstDead > 0 ? Path(parents, parents[firstDead]) : [];
+        return new DeadEnds(before, after, shortest, firstDead >= 0 ? states[firstDead] : null, entries);
     }
 
     private static List<Direction> Path(List<(int Parent, Direction Move)> parents, (int From, Direction Move) last)
