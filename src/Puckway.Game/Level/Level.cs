@@ -23,8 +23,11 @@ public sealed partial class Level : Behaviour
     /// <summary>The placed parts that are bridges, in asset order.</summary>
     public List<LdPattern> Bridge = [];
 
-    /// <summary>The final part; its template also carries the <see cref="FinalPattern"/>.</summary>
-    public PatternTemplate? FinalPrefab;
+    /// <summary>
+    /// The final part, by how many of its rooms take a puck (see <see cref="FinalPart.TakingRooms"/>);
+    /// its templates also carry the <see cref="FinalPattern"/>.
+    /// </summary>
+    public PatternTemplate[] FinalPrefabs = [];
 
     public FinalPattern? Final;
 
@@ -74,12 +77,7 @@ public sealed partial class Level : Behaviour
         m_EndEntrance = Create(entrance);
         PlacePart(m_EndEntrance);
 
-        PatternTemplate finalTemplate = FinalPrefab ?? throw new InvalidOperationException($"level '{asset.Name}': the level has no final part (FinalPrefab)");
-        LdPattern final = Create(finalTemplate);
-        Final = final.GetComponent<FinalPattern>()
-            ?? throw new InvalidOperationException($"final part '{finalTemplate.Name}' has no FinalPattern component");
-        PlacePart(final);
-
+        // The level's yield is counted before the final part is chosen, since its rooms depend on it.
         TotalResultPuckNum = 0;
         foreach (LdPattern part in Parts)
         {
@@ -96,6 +94,14 @@ public sealed partial class Level : Behaviour
         }
 
         TotalResultPuckNum = Math.Max(0, TotalResultPuckNum);
+        int takingRooms = FinalPart.TakingRooms(TotalResultPuckNum);
+        PatternTemplate finalTemplate = takingRooms < FinalPrefabs.Length
+            ? FinalPrefabs[takingRooms]
+            : throw new InvalidOperationException($"level '{asset.Name}': the level has no final part with {takingRooms} rooms that take a puck (FinalPrefabs)");
+        LdPattern final = Create(finalTemplate);
+        Final = final.GetComponent<FinalPattern>()
+            ?? throw new InvalidOperationException($"final part '{finalTemplate.Name}' has no FinalPattern component");
+        PlacePart(final);
         foreach (LdPattern bridge in Bridge)
         {
             bridge.Transform.LocalPosition = bridge.Transform.LocalPosition with { Y = BridgeDrop };

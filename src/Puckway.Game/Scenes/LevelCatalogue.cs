@@ -38,7 +38,12 @@ public static class LevelCatalogue
         FinalPatternColors theme = Theme();
         PatternTemplate room = FinalPart.Room(PatternLibrary.Get("finalRoom_StraightLine"), theme);
         builder.finalRoom_StraightLine = room;
-        level.FinalPrefab = FinalPart.Create(PatternLibrary.Get("finalStart"), room, builder.endExit, theme, HouseTemplates.All);
+        PatternTemplate openRoom = FinalPart.Room(PatternLibrary.Get("finalRoom_Open"), theme);
+        level.FinalPrefabs = new PatternTemplate[FinalPart.RoomCount + 1];
+        for (int taking = 0; taking <= FinalPart.RoomCount; taking++)
+        {
+            level.FinalPrefabs[taking] = FinalPart.Create(PatternLibrary.Get("finalStart"), room, openRoom, taking, builder.endExit, theme, HouseTemplates.All);
+        }
     }
 
     /// <summary>The island the house stands on once the maze is hidden.</summary>

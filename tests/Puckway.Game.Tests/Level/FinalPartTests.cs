@@ -24,10 +24,33 @@ public class FinalPartTests
 
         FinalRoom[] rooms = [.. Found<FinalRoom>(final.GameObject).OrderBy(r => r.Transform.Position.Z)];
         Assert.Equal(["1.1x", "1.2x", "1.3x", "1.4x", "1.5x", "1.6x", "1.7x", "1.8x"], rooms.Select(r => r.multiplierText!.Content));
-        Assert.All(rooms, r => Assert.NotEmpty(r.holes));
         Assert.All(rooms, r => Assert.True(r.GetComponent<LightUp_Ground>() is not null && r.GetComponent<Collider>()!.IsTrigger));
         Assert.True(rooms[^1].Transform.Position.Z < level.GetEndPos().Z);
         Assert.True(final.HousePos!.Position.Z > level.GetEndPos().Z);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(9, 0)]
+    [InlineData(10, 1)]
+    [InlineData(29, 2)]
+    [InlineData(45, 4)]
+    [InlineData(95, 8)]
+    public void The_first_rooms_take_a_puck_in_the_runners_column_one_for_every_ten_the_level_yields(int pucks, int takingRooms)
+    {
+        using var f = LevelLoadTests.Booted(out Level level);
+        level.Load(LevelLoadTests.Asset(TestPatterns.Corridor("first", pucks + 2, pucks)));
+        Assert.Equal(pucks, level.TotalResultPuckNum);
+
+        float runnerX = level.Final!.Transform.Position.X;
+        FinalRoom[] rooms = [.. Found<FinalRoom>(level.Final.GameObject).OrderBy(r => r.Transform.Position.Z)];
+        Assert.Equal(FinalPart.RoomCount, rooms.Length);
+        for (int i = 0; i < rooms.Length; i++)
+        {
+            int expected = i < takingRooms ? 1 : 0;
+            Assert.Equal(expected, rooms[i].holes.Length);
+            Assert.All(rooms[i].holes, h => Assert.Equal(runnerX, h.Transform.Position.X, 3));
+        }
     }
 
     [Fact]
