@@ -46,7 +46,7 @@ internal sealed class LevelCheck
             Problems.Add(string.Create(CultureInfo.InvariantCulture, $"the best run brings {Ratio:P0} of TotalResultPuckNum to the end point (skipped holes pay better than a perfect run)"));
         }
 
-        if (result.CanFall && number <= LastLevelWithoutTraps)
+        if (result.CanFall && number is >= 1 and <= LastLevelWithoutTraps)
         {
             Problems.Add($"a swipe can run off the grid, but the first {LastLevelWithoutTraps} levels have no traps");
         }
@@ -129,8 +129,8 @@ internal sealed class LevelCheck
     }
 
     /// <summary>
-    /// A swipe into a dead end before the first bridge that the player cannot see coming: one that
-    /// does not end in a trap piece within the rows the camera shows ahead of where it started.
+    /// A swipe into a dead end before the first bridge that the player cannot see coming: any but
+    /// one made inside a trap piece that ends there, within the rows the camera shows ahead.
     /// </summary>
     private static DeadEntry? HiddenDeadEnd(Level level, LevelAsset asset, DeadEnds dead)
     {
@@ -141,8 +141,9 @@ internal sealed class LevelCheck
                 continue;
             }
 
+            int trap = TrapPiece(level, asset, entry.From.Cell);
             bool inView = entry.To.Cell.Z - entry.From.Cell.Z <= VisibleRowsAhead;
-            if (!inView || !InTrapPiece(level, asset, entry.To.Cell))
+            if (trap < 0 || trap != TrapPiece(level, asset, entry.To.Cell) || !inView)
             {
                 return entry;
             }
@@ -151,7 +152,8 @@ internal sealed class LevelCheck
         return null;
     }
 
-    private static bool InTrapPiece(Level level, LevelAsset asset, Vector3Int cell)
+    /// <summary>The index of the trap piece that holds <paramref name="cell"/>, or -1.</summary>
+    private static int TrapPiece(Level level, LevelAsset asset, Vector3Int cell)
     {
         float z = cell.Z + 0.5f;
         for (int i = 0; i < level.Parts.Count; i++)
@@ -159,10 +161,10 @@ internal sealed class LevelCheck
             LdPattern part = level.Parts[i];
             if (part.BeginZ < z && z < part.EndZ)
             {
-                return asset.Parts[i].Definition.IsTrap;
+                return asset.Parts[i].Definition.IsTrap ? i : -1;
             }
         }
 
-        return false;
+        return -1;
     }
 }
