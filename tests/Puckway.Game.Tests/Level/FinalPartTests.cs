@@ -53,6 +53,32 @@ public class FinalPartTests
         }
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(13)]
+    public void The_final_run_pays_a_puck_into_each_taking_room_it_passes_and_lights_every_room(int number)
+    {
+        var plan = Puckway.Game.Tests.Player.LevelPlaythroughTests.Plan(number);
+        using var f = new GameFixture();
+        GGame.Game.User.LevelNum = number;
+        f.BootToMain();
+        f.Host.Step();
+        var gp = Puckway.Game.Game.GamePlay.Instance!;
+        foreach ((Direction swipe, _, _, _) in plan)
+        {
+            f.Host.KeySwipe(Puckway.Game.Tests.Player.LevelPlaythroughTests.ToScreen(swipe));
+            Assert.True(f.Host.RunUntil(() => gp.Player!.direction == Direction.Zero || gp.GameState == Puckway.Game.Game.GameState.Result, 20f));
+        }
+
+        Assert.True(f.Host.RunUntil(() => gp.GameState == Puckway.Game.Game.GameState.Result, 20f));
+        int taking = FinalPart.TakingRooms(gp.Level!.TotalResultPuckNum);
+        Assert.InRange(taking, 1, FinalPart.RoomCount);
+        FinalRoom[] rooms = [.. Found<FinalRoom>(gp.Level.Final!.GameObject).OrderBy(r => r.Transform.Position.Z)];
+        Assert.All(rooms.Take(taking), r => Assert.True(r.holes.Single().GetComponent<CubeHole>()!.Filled));
+        Assert.All(rooms, r => Assert.Equal(r.m_lightColor, FloorColour(r)));
+        Assert.Equal(plan[^1].Stack, gp.Player!.Platforms.Count);
+    }
+
     [Fact]
     public void A_room_lights_its_own_floor_from_dim_to_its_colour()
     {
