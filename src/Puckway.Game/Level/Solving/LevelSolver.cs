@@ -100,11 +100,11 @@ public static class LevelSolver
             canFall,
             truncated,
             passed,
-            DeadEnds(states, parents, moves));
+            FindDeadEnds(states, parents, moves));
     }
 
     /// <summary>The states from which no swipes lead to a win, found backwards from the winning swipes.</summary>
-    private static DeadEnds DeadEnds(List<SolverState> states, List<(int Parent, Direction Move)> parents, List<int> moves)
+    private static DeadEnds FindDeadEnds(List<SolverState> states, List<(int Parent, Direction Move)> parents, List<int> moves)
     {
         int n = states.Count;
         var intoCount = new int[n + 1];
