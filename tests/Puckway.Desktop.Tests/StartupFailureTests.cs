@@ -107,7 +107,7 @@ public class StartupFailureTests(ITestOutputHelper output)
                 copy.Edit("Levels/Level_007.json", text => text[..40]);
                 break;
             case "a level naming no pattern":
-                copy.Edit("Levels/Level_007.json", text => text.Replace("\"maze_zigzag\"", "\"maze_nowhere\"", StringComparison.Ordinal));
+                copy.Edit("Levels/Level_007.json", text => text.Replace("\"bridge10\"", "\"maze_nowhere\"", StringComparison.Ordinal));
                 break;
             case "no level 13":
                 File.Delete(copy.Content("Levels/Level_013.json"));

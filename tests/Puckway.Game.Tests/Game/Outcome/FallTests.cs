@@ -30,7 +30,7 @@ public class FallTests
         OpenRow.FallOff(f);
         f.Host.RunSeconds(PastTheSlide);
 
-        Assert.Equal(["Fail:game:times:22", "Fail:game:people:22", "Fail:game:level:22"], f.Progressions()[analytics..]);
+        Assert.Equal(["Fail:game:times:12", "Fail:game:people:12", "Fail:game:level:12"], f.Progressions()[analytics..]);
         Assert.Single(DeviceBridge.Calls, c => c.Method == "Vibrate");
         Assert.Single(f.PlayEvents("fall"));
         Assert.Equal("fail", Assert.Single(f.PlayEvents("result")).GetProperty("result").GetString());
