@@ -16,7 +16,8 @@ internal sealed class HostOptions
 
     private static readonly HostOption[] All =
     [
-        new("--help", null, "list the options and exit", (o, _) => o.ShowHelp = true),
+        new("--help", null, "list the options and exit", (o, _) => o.ShowHelp = true, "-h"),
+        new("--version", null, "print the game's version and exit", (o, _) => o.ShowVersion = true),
         new("--data-dir", "DIR", "keep the settings store in DIR (default: $XDG_DATA_HOME/puckway or ~/.local/share/puckway; PUCKWAY_DATA_DIR also sets it)", (o, v) => o.DataDir = Folder("--data-dir", v)),
         new("--headless", null, "run the game without a window for the frames given by --frames (or until --autoplay is done), then exit", (o, _) => o.Headless = true),
         new("--screenshot", "FILE", "draw the frames given by --frames, save the last one as a PNG in FILE and exit", (o, v) => o.ScreenshotPath = v),
@@ -31,10 +32,16 @@ internal sealed class HostOptions
         new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
         new("--verbose", null, "also log on stderr what the game is doing (its ordinary log), not only notices, warnings and errors", (o, _) => o.Verbose = true),
         new("--events", "FILE", "write the game's events to FILE as they happen, one JSON object a line (level starts, swipes, slides, screens, the button layout, quit); the file is emptied first", (o, v) => o.EventsPath = v),
+        new("--crash-after", "N", "debug: crash on purpose after N frames, to see the crash report and the log it leaves", (o, v) => o.CrashAfter = PositiveInt("--crash-after", v)),
         new("--show-ad", "KIND", "debug: ask for an interstitial or a rewarded ad 3 s after start, and again until a network serves one, to look at its overlay (KIND: interstitial or rewarded)", (o, v) => o.ShowAd = AdKind(v)),
     ];
 
     public bool ShowHelp { get; private set; }
+
+    public bool ShowVersion { get; private set; }
+
+    /// <summary>The frame after which the host throws an exception nothing catches, or null.</summary>
+    public int? CrashAfter { get; private set; }
 
     public string? DataDir { get; private set; }
 
@@ -81,7 +88,8 @@ internal sealed class HostOptions
             var text = new StringBuilder("Usage: Puckway.Desktop [options]\n\nOptions:\n");
             foreach (HostOption option in All)
             {
-                string name = option.Value is null ? option.Name : $"{option.Name} {option.Value}";
+                string name = option.ShortName is null ? option.Name : $"{option.ShortName}, {option.Name}";
+                name = option.Value is null ? name : $"{name} {option.Value}";
                 text.Append(CultureInfo.InvariantCulture, $"  {name,-20} {option.Help}\n");
             }
 
@@ -141,7 +149,7 @@ internal sealed class HostOptions
     {
         foreach (HostOption option in All)
         {
-            if (option.Name == arg)
+            if (option.Name == arg || option.ShortName == arg)
             {
                 return option;
             }

@@ -1,4 +1,5 @@
 using Puckway.Desktop.Audio;
+using Puckway.Desktop.Diagnostics;
 using Puckway.Desktop.Input;
 using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
@@ -41,9 +42,34 @@ internal static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Puckway {BuildInfo.Version}");
+            return 0;
+        }
+
+        string state = StateFolder.Resolve();
+        using RunLog log = RunLog.Start(state);
+        CrashHandler crashes = CrashHandler.Install(log, state, args);
         using (replay)
         {
-            return options.Headless ? RunHeadless(options, replay) : RunWindow(options, replay);
+            try
+            {
+                return options.Headless ? RunHeadless(options, replay) : RunWindow(options, replay);
+            }
+            catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+            {
+                return crashes.Report(e);
+            }
+        }
+    }
+
+    /// <summary>The crash asked for by --crash-after, thrown where nothing but the crash handler catches it.</summary>
+    private static void CrashIfAsked(HostOptions options, int frame)
+    {
+        if (frame == options.CrashAfter)
+        {
+            throw new InvalidOperationException($"crashed on purpose after frame {frame} (--crash-after)");
         }
     }
 
@@ -61,6 +87,7 @@ internal static class Program
         {
             replay?.Apply(frame);
             host.Step();
+            CrashIfAsked(options, frame);
         }
 
         Quit();
@@ -122,6 +149,7 @@ internal static class Program
             {
                 window.RunFrame(host, options.FixedStep ? FixedFrameTime : null);
                 stats?.FrameDone();
+                CrashIfAsked(options, frame);
                 if (PuckwayGame.IsAutoplayFinished)
                 {
                     break;

@@ -97,7 +97,7 @@ internal sealed class WindowedGame : IDisposable
                 "--window", string.Create(CultureInfo.InvariantCulture, $"{DefaultWidth}x{DefaultHeight}"),
                 .. options,
             ];
-            game = new WindowedGame(folder, display, Launch(display.Name, args));
+            game = new WindowedGame(folder, display, Launch(display.Name, folder, args));
             game.FindWindow();
             game.MoveToCorner();
             game.FirstLevel = game.Events.WaitFor("the first level to start", static e => e.Is("level_start"));
@@ -199,7 +199,7 @@ internal sealed class WindowedGame : IDisposable
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static Process Launch(string display, IReadOnlyList<string> args)
+    private static Process Launch(string display, string folder, IReadOnlyList<string> args)
     {
         var start = new ProcessStartInfo(DotnetHost.Path)
         {
@@ -213,6 +213,9 @@ internal sealed class WindowedGame : IDisposable
         }
 
         start.Environment["DISPLAY"] = display;
+
+        // The run's log and any crash report stay with the case, not in the home folder.
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
         return Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
     }
 
