@@ -48,6 +48,8 @@ internal static class Program
             return 0;
         }
 
+        // The game's texts name keys and clicks, not taps.
+        Application.IsMobilePlatform = false;
         string state = StateFolder.Resolve();
         using RunLog log = RunLog.Start(state);
         CrashHandler crashes = CrashHandler.Install(log, state, args);

@@ -1,28 +1,15 @@
-using Puckway.Engine.Input;
 using Raylib_cs;
 
 namespace Puckway.Desktop.Input;
 
 /// <summary>
 /// Turns the window's input into engine input: the left mouse button (which raylib also reports
-/// for a touch screen's first finger) as pointer 0, further fingers as further pointers, arrow
-/// keys and W A S D as swipes, F11 as full screen, Escape as the back action. Create it once the
-/// window is open: it hooks the window's pointer events then.
+/// for a touch screen's first finger) as pointer 0, further fingers as further pointers, the keys
+/// as <see cref="KeyMap"/> says, F11 as full screen. Create it once the window is open: it hooks
+/// the window's pointer events then.
 /// </summary>
 internal sealed class DesktopInput
 {
-    private static readonly (KeyboardKey Key, SwipeDirection Direction)[] SwipeKeys =
-    [
-        (KeyboardKey.Up, SwipeDirection.Up),
-        (KeyboardKey.W, SwipeDirection.Up),
-        (KeyboardKey.Down, SwipeDirection.Down),
-        (KeyboardKey.S, SwipeDirection.Down),
-        (KeyboardKey.Left, SwipeDirection.Left),
-        (KeyboardKey.A, SwipeDirection.Left),
-        (KeyboardKey.Right, SwipeDirection.Right),
-        (KeyboardKey.D, SwipeDirection.Right),
-    ];
-
     private readonly PointerQueue m_pointers = new();
     private readonly TouchPoints m_touches = new();
     private readonly bool m_hooked;
@@ -68,18 +55,9 @@ internal sealed class DesktopInput
 
     private void OnKey(KeyboardKey key)
     {
-        foreach ((KeyboardKey swipeKey, SwipeDirection direction) in SwipeKeys)
+        if (KeyMap.For(key, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) is InputLine line)
         {
-            if (key == swipeKey)
-            {
-                InputLine.Swipe(direction).Send(PointerQueue.MousePointer, Recorder);
-                return;
-            }
-        }
-
-        if (key == KeyboardKey.Escape)
-        {
-            InputLine.Back.Send(PointerQueue.MousePointer, Recorder);
+            line.Send(PointerQueue.MousePointer, Recorder);
         }
         else if (key == KeyboardKey.F11)
         {

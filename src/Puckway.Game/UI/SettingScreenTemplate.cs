@@ -75,6 +75,7 @@ public static class SettingScreenTemplate
         screen.VibratorOffSprite = UiIcons.VibrateOff;
 
         root.AddComponent<Animator>().Controller = ScreenController;
+        KeyFocus.Add(root, close.GameObject, close.GameObject);
     }
 
     /// <summary>One switch row: an icon in a dark badge, its name, and the switch that <paramref name="onClick"/> serves.</summary>
