@@ -26,10 +26,12 @@ internal sealed class HostOptions
         new("--replay", "FILE", "play the input recorded in FILE (lines \"FRAME up|down|left|right\" or \"FRAME press|drag|release X Y\"); with the seed it was recorded with, the same run", (o, v) => o.ReplayPath = v),
         new("--record", "FILE", "write the window's input to FILE as it happens, for --replay", (o, v) => o.RecordPath = v),
         new("--seed", "N", "start every random draw from N and run the services' clock on game time, so a replay repeats the run exactly", (o, v) => o.Seed = Whole("--seed", v)),
-        new("--window", "WxH", $"open the window at W by H pixels (default {DesktopSize})", (o, v) => o.WindowSize = Size("--window", v)),
+        new("--window", "WxH", $"for this run, open a window of W by H pixels (otherwise the window opens as it was left, at first {DesktopSize})", (o, v) => o.WindowSize = Size("--window", v)),
+        new("--fullscreen", null, "for this run, start in full screen (F11 and the settings switch between full screen and a window)", (o, _) => o.FullScreen = true),
         new("--stats", null, "print one JSON line at exit: milliseconds from start to the first drawn frame, frames per second and CPU time per frame", (o, _) => o.Stats = true),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
-        new("--no-vsync", null, "draw as fast as possible instead of at the display's rate", (o, _) => o.VSync = false),
+        new("--no-vsync", null, "for this run, draw as fast as possible instead of at the display's rate", (o, _) => o.VSyncOverride = false),
+        new("--vsync", null, "for this run, draw at the display's rate, whatever the settings say", (o, _) => o.VSyncOverride = true),
         new("--verbose", null, "also log on stderr what the game is doing (its ordinary log), not only notices, warnings and errors", (o, _) => o.Verbose = true),
         new("--events", "FILE", "write the game's events to FILE as they happen, one JSON object a line (level starts, swipes, slides, screens, the button layout, quit); the file is emptied first", (o, v) => o.EventsPath = v),
         new("--crash-after", "N", "debug: crash on purpose after N frames, to see the crash report and the log it leaves", (o, v) => o.CrashAfter = PositiveInt("--crash-after", v)),
@@ -73,7 +75,11 @@ internal sealed class HostOptions
 
     public bool Stats { get; private set; }
 
-    public bool VSync { get; private set; } = true;
+    /// <summary>Vsync for this run, or null for the player's setting.</summary>
+    public bool? VSyncOverride { get; private set; }
+
+    /// <summary>Full screen for this run, or null for the player's setting.</summary>
+    public bool? FullScreen { get; private set; }
 
     /// <summary>Whether the console shows the game's ordinary log too.</summary>
     public bool Verbose { get; private set; }
@@ -132,9 +138,14 @@ internal sealed class HostOptions
             throw new UsageException("--record writes the window's own input, so it goes without --headless and --replay");
         }
 
-        if (options.Headless && (options.WindowSize is not null || options.Stats))
+        if (options.Headless && (options.WindowSize is not null || options.Stats || options.FullScreen is not null || options.VSyncOverride is not null))
         {
-            throw new UsageException("--window and --stats are about the window, so they go without --headless");
+            throw new UsageException("--window, --fullscreen, --vsync, --no-vsync and --stats are about the window, so they go without --headless");
+        }
+
+        if (options.WindowSize is not null && options.FullScreen is not null)
+        {
+            throw new UsageException("--window opens a window and --fullscreen fills the screen; give one of them");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

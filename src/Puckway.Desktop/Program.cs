@@ -1,5 +1,6 @@
 using Puckway.Desktop.Audio;
 using Puckway.Desktop.Diagnostics;
+using Puckway.Desktop.Display;
 using Puckway.Desktop.Input;
 using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
@@ -79,10 +80,12 @@ internal static class Program
     private static int RunHeadless(HostOptions options, InputReplay? replay)
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
-        if (StartGame(options) is string failure)
+        if (Configure(options) is string failure)
         {
             return Failed(failure);
         }
+
+        Boot(options);
 
         int frames = options.Frames ?? (options.Autoplay * AutoplayFramesPerLevel) ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; frame <= frames && !PuckwayGame.IsAutoplayFinished; frame++)
@@ -106,11 +109,15 @@ internal static class Program
     private static int RunWindow(HostOptions options, InputReplay? replay)
     {
         bool screenshot = options.ScreenshotPath is not null;
-        (int width, int height) = options.WindowSize ?? (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+        var host = new GameHost(DesktopSettings.DefaultWidth, DesktopSettings.DefaultHeight);
+
+        // The window opens as the player left it, so the game's settings are read before it.
+        string? failure = Configure(options);
+        DesktopSettings run = (failure is null ? DesktopSettings.Read() : DesktopSettings.Defaults).With(options);
         DesktopWindow window;
         try
         {
-            window = DesktopWindow.Open(width, height, vsync: options.VSync && !screenshot, msaa: options.Msaa);
+            window = DesktopWindow.Open(run.Window.Width, run.Window.Height, vsync: run.VSync && !screenshot, msaa: options.Msaa);
         }
         catch (WindowUnavailableException e)
         {
@@ -119,28 +126,32 @@ internal static class Program
 
         using (window)
         {
-            return RunWindow(options, replay, window, screenshot);
+            if (failure is not null)
+            {
+                ErrorScreen.Show("Puckway cannot start", failure);
+                return Failed(failure);
+            }
+
+            // Screenshots draw as fast as they can, whatever the player's vsync.
+            WindowDisplay display = WindowDisplay.Start(screenshot ? run with { VSync = false } : run);
+            return RunWindow(options, replay, window, host, display, screenshot);
         }
     }
 
-    private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, bool screenshot)
+    private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, GameHost host, WindowDisplay display, bool screenshot)
     {
         FrameStats? stats = options.Stats ? new FrameStats() : null;
         using InputRecorder? recorder = options.RecordPath is string record ? InputRecorder.Create(record, options.Seed) : null;
         window.Recorder = recorder;
         using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
-        var host = new GameHost(window.Width, window.Height);
         AudioSystem.Output = audio;
-        if (StartGame(options) is string failure)
-        {
-            ErrorScreen.Show("Puckway cannot start", failure);
-            return Failed(failure);
-        }
+        Boot(options);
 
         int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; !window.ShouldClose; frame++)
         {
             audio?.Update();
+            display.Frame();
             replay?.Apply(frame);
             if (recorder is not null)
             {
@@ -169,12 +180,12 @@ internal static class Program
             window.RunFrame(host, FixedFrameTime);
             if (frame == frames)
             {
-                Quit();
+                Quit(display);
                 return SavedOrError(window, options.ScreenshotPath!);
             }
         }
 
-        Quit();
+        Quit(display);
         if (stats is not null)
         {
             Console.Out.WriteLine(stats.Line());
@@ -183,18 +194,23 @@ internal static class Program
         return AutoplayExitCode(options);
     }
 
-    /// <summary>Configures and boots the game; null, or the one line that says why it cannot start.</summary>
-    private static string? StartGame(HostOptions options)
+    /// <summary>Configures the game; null, or the one line that says why it cannot start.</summary>
+    private static string? Configure(HostOptions options)
     {
         try
         {
             PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
+            return null;
         }
         catch (StartupException e)
         {
             return e.Message;
         }
+    }
 
+    /// <summary>Boots the configured game, with what the command line asked for on top.</summary>
+    private static void Boot(HostOptions options)
+    {
         PuckwayGame.Boot();
         if (options.ShowAd is string kind)
         {
@@ -205,8 +221,6 @@ internal static class Program
         {
             PuckwayGame.StartAutoplay(levels, Console.Out);
         }
-
-        return null;
     }
 
     private static int Failed(string why)
@@ -227,8 +241,9 @@ internal static class Program
         return 1;
     }
 
-    private static void Quit()
+    private static void Quit(WindowDisplay? display = null)
     {
+        display?.Quit();
         GameHost.NotifyQuit();
         SettingsStore.Save();
     }

@@ -16,6 +16,9 @@ public class HostOptionsTests
     [InlineData("--headless --data-dir | --frames 3", "--data-dir needs a folder, not an empty name")]
     [InlineData("--events --headless", "--events needs a value")]
     [InlineData("--crash-after 0 --headless", "--crash-after needs a whole number above 0")]
+    [InlineData("--window 800x600 --fullscreen", "--window opens a window and --fullscreen fills the screen")]
+    [InlineData("--headless --fullscreen", "--window, --fullscreen, --vsync, --no-vsync and --stats are about the window")]
+    [InlineData("--headless --no-vsync", "--window, --fullscreen, --vsync, --no-vsync and --stats are about the window")]
     [InlineData("-x", "unknown option '-x'")]
     public void Conflicting_or_bad_options_are_refused_with_a_reason(string line, string reason)
     {

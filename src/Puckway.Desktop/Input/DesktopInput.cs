@@ -1,3 +1,4 @@
+using Puckway.Engine.Core;
 using Raylib_cs;
 
 namespace Puckway.Desktop.Input;
@@ -61,7 +62,8 @@ internal sealed class DesktopInput
         }
         else if (key == KeyboardKey.F11)
         {
-            Raylib.ToggleBorderlessWindowed();
+            // Through the engine's value, so the settings popup shows it and the next start keeps it.
+            Screen.FullScreen = !Screen.FullScreen;
         }
     }
 }
