@@ -39,6 +39,10 @@ internal sealed class WindowedGame : IDisposable
     private readonly Task m_exited;
     private string m_window = string.Empty;
 
+    /// <summary>False once a restart took the folder over: the new game deletes it.</summary>
+    private bool m_ownsFolder = true;
+    private bool m_disposed;
+
     private WindowedGame(string folder, VirtualDisplay display, Process game)
     {
         m_folder = folder;
@@ -84,6 +88,29 @@ internal sealed class WindowedGame : IDisposable
             File.WriteAllText(Path.Combine(dataDir, RemoteValuesFileName), remoteValues);
         }
 
+        string[] args =
+        [
+            "--window", string.Create(CultureInfo.InvariantCulture, $"{DefaultWidth}x{DefaultHeight}"),
+            .. options,
+        ];
+        return Launch(folder, args);
+    }
+
+    /// <summary>
+    /// After this game has ended: the next start of the game on the same data folder, on a display
+    /// of its own, with <paramref name="options"/> alone (no size), so the window opens as the
+    /// player left it; it waits for the first level as <see cref="Start"/> does.
+    /// </summary>
+    public WindowedGame Restart(params string[] options)
+    {
+        Assert.True(m_game.HasExited, "restart the game only once it has ended");
+        m_ownsFolder = false;
+        Dispose();
+        return Launch(m_folder, options);
+    }
+
+    private static WindowedGame Launch(string folder, string[] options)
+    {
         VirtualDisplay? display = null;
         WindowedGame? game = null;
         try
@@ -94,7 +121,6 @@ internal sealed class WindowedGame : IDisposable
                 Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll"),
                 "--data-dir", DataDirOf(folder),
                 "--events", EventsPath(folder),
-                "--window", string.Create(CultureInfo.InvariantCulture, $"{DefaultWidth}x{DefaultHeight}"),
                 .. options,
             ];
             game = new WindowedGame(folder, display, Launch(display.Name, folder, args));
@@ -175,6 +201,12 @@ internal sealed class WindowedGame : IDisposable
 
     public void Dispose()
     {
+        if (m_disposed)
+        {
+            return;
+        }
+
+        m_disposed = true;
         if (!m_game.HasExited)
         {
             m_game.Kill(entireProcessTree: true);
@@ -184,6 +216,11 @@ internal sealed class WindowedGame : IDisposable
         m_game.Dispose();
         m_events.Dispose();
         m_display.Dispose();
+        if (!m_ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(m_folder, recursive: true);
