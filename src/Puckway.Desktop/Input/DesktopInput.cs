@@ -6,12 +6,14 @@ namespace Puckway.Desktop.Input;
 /// <summary>
 /// Turns the window's input into engine input: the left mouse button (which raylib also reports
 /// for a touch screen's first finger) as pointer 0, further fingers as further pointers, the keys
-/// as <see cref="KeyMap"/> says, F11 as full screen. Create it once the window is open: it hooks
+/// as <see cref="KeyMap"/> says, F11 as full screen, pads as <see cref="GamepadInput"/> says. Create it once the window is open: it hooks
 /// the window's pointer events then.
 /// </summary>
 internal sealed class DesktopInput
 {
     private readonly PointerQueue m_pointers = new();
+    private readonly GamepadInput m_pads = new(new RaylibGamepads());
+    private readonly List<InputLine> m_padLines = [];
     private readonly TouchPoints m_touches = new();
     private readonly bool m_hooked;
 
@@ -35,6 +37,13 @@ internal sealed class DesktopInput
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             OnKey(key);
+        }
+
+        m_padLines.Clear();
+        m_pads.Poll(m_padLines);
+        foreach (InputLine line in m_padLines)
+        {
+            line.Send(PointerQueue.MousePointer, Recorder);
         }
     }
 
