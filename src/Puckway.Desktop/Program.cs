@@ -126,6 +126,7 @@ internal static class Program
 
         using (window)
         {
+            WindowIcon.Set();
             if (failure is not null)
             {
                 ErrorScreen.Show("Puckway cannot start", failure);

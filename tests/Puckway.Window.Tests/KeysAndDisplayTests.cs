@@ -54,6 +54,19 @@ public class KeysAndDisplayTests
     }
 
     [WindowFact]
+    public void The_window_shows_the_games_icon_of_256_pixels_square()
+    {
+        using WindowedGame game = WindowedGame.Start();
+
+        // The icon's width and height come first, then its pixels; a corner is clear, the middle not.
+        string[] numbers = game.WindowNumbers("_NET_WM_ICON").Split('=', 2)[1].Split(',', StringSplitOptions.TrimEntries);
+        Assert.Equal(["256", "256"], numbers[..2]);
+        Assert.Equal(2 + (256 * 256), numbers.Length);
+        Assert.Equal("0", numbers[2]);
+        Assert.NotEqual("0", numbers[2 + (128 * 256) + 128]);
+    }
+
+    [WindowFact]
     public void Full_screen_from_F11_is_kept_for_the_next_start_and_F11_there_gives_back_the_window()
     {
         using WindowedGame first = WindowedGame.Start();

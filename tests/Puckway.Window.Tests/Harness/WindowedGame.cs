@@ -194,6 +194,10 @@ internal sealed class WindowedGame : IDisposable
         return m_game.ExitCode;
     }
 
+    /// <summary>The window's property <paramref name="name"/> as xprop prints a list of numbers: "NAME = 1, 2, …".</summary>
+    public string WindowNumbers(string name) =>
+        Command.Run(WindowTools.Require(WindowTools.Xprop, "xprop", "x11-utils"), ["-id", m_window, "-len", "1048576", "-notype", "32c", name], m_display.Name, m_exited);
+
     public Profile ReadProfile() => Profile.Read(DataDirOf(m_folder));
 
     /// <summary>A picture of the display, when screenshots are asked for.</summary>
