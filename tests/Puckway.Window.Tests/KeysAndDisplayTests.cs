@@ -86,4 +86,28 @@ public class KeysAndDisplayTests
         Profile profile = second.ReadProfile();
         Assert.Equal((0, WindowedGame.DefaultWidth, WindowedGame.DefaultHeight), (profile.Int("DesktopFullScreen"), profile.Int("DesktopWindowWidth"), profile.Int("DesktopWindowHeight")));
     }
+
+    [WindowFact]
+    public void A_resized_window_opens_at_its_new_size_on_the_next_start()
+    {
+        using WindowedGame first = WindowedGame.Start();
+        first.Resize(700, 820);
+        first.Events.WaitFor("a layout at 700 x 820", static e => e.Is("layout") && e.Number("width") == 700 && e.Number("height") == 820);
+        first.RequestClose();
+        Assert.Equal(0, first.WaitForExit());
+        Profile kept = first.ReadProfile();
+        Assert.Equal((700, 820), (kept.Int("DesktopWindowWidth"), kept.Int("DesktopWindowHeight")));
+
+        using WindowedGame second = first.Restart();
+        Assert.Equal((700, 820), (second.Size.Width, second.Size.Height));
+
+        // The command line still has the last word, for its run alone.
+        second.RequestClose();
+        Assert.Equal(0, second.WaitForExit());
+        using WindowedGame third = second.Restart("--window", "400x600");
+        Assert.Equal((400, 600), (third.Size.Width, third.Size.Height));
+        third.RequestClose();
+        Assert.Equal(0, third.WaitForExit());
+        Assert.Equal(700, third.ReadProfile().Int("DesktopWindowWidth"));
+    }
 }

@@ -15,9 +15,13 @@ internal sealed class RunLog : IDisposable
 
     public const int KeptLines = 60;
 
+    /// <summary>Where the file stops growing, so a game left running for days does not fill the disk.</summary>
+    public const long MaxFileChars = 8L * 1024 * 1024;
+
     private readonly Lock m_lock = new();
     private readonly Queue<string> m_last = new(KeptLines);
     private readonly StreamWriter? m_file;
+    private long m_written;
 
     private RunLog(StreamWriter? file, string? path)
     {
@@ -69,6 +73,17 @@ internal sealed class RunLog : IDisposable
         }
     }
 
+    private void WriteToFile(string line)
+    {
+        if (m_file is null || m_written > MaxFileChars)
+        {
+            return;
+        }
+
+        m_written += line.Length + 1;
+        m_file.WriteLine(m_written > MaxFileChars ? $"(the log file stops here, at {MaxFileChars / (1024 * 1024)} MiB; a crash report still has the last lines)" : line);
+    }
+
     private void Write(LogLevel level, string message)
     {
         Log.WriteToConsole(level, message);
@@ -85,7 +100,7 @@ internal sealed class RunLog : IDisposable
             m_last.Enqueue(line);
             try
             {
-                m_file?.WriteLine(line);
+                WriteToFile(line);
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
