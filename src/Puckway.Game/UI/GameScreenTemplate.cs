@@ -48,7 +48,7 @@ public static class GameScreenTemplate
 
         RectTransform guide = UiLook.Place("Guide", rect, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(560f, 90f));
         UiLook.Fill(guide, UiLook.Dim);
-        UiLook.Label(UiLook.Stretch("Text", guide), "SWIPE TO SLIDE", 44, Color.White, UiLook.Dark);
+        UiLook.Label(UiLook.Stretch("Text", guide), Application.IsMobilePlatform ? "SWIPE TO SLIDE" : "Swipe or use the arrow keys", Application.IsMobilePlatform ? 44 : 34, Color.White, UiLook.Dark);
         screen.Guide = guide.GameObject;
 
         // Reaching past the HUD's top by a notch, it still covers the whole screen when the HUD is lowered.

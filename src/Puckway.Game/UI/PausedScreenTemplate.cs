@@ -43,11 +43,12 @@ public static class PausedScreenTemplate
         UiLook.Fill(UiLook.Place("BarRight", face, new Vector2(0.5f, 0.5f), new Vector2(32f, 0f), new Vector2(40f, 120f)), Color.White);
 
         UiLook.Label(UiLook.Place("Title", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(600f, 110f)), "PAUSED", 88, Color.White, UiLook.Dark, 5f);
-        UiLook.Label(UiLook.Place("Hint", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -210f), new Vector2(600f, 70f)), "TAP TO CONTINUE", 40, UiLook.Gold, UiLook.Dark, 3f);
+        UiLook.Label(UiLook.Place("Hint", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -210f), new Vector2(600f, 70f)), Application.IsMobilePlatform ? "TAP TO CONTINUE" : "Click or press Space to continue", Application.IsMobilePlatform ? 40 : 34, UiLook.Gold, UiLook.Dark, 3f);
 
         root.AddComponent<PausedScreen>();
         Animator animator = root.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         animator.Controller = Controller;
+        KeyFocus.Add(root, root, root);
     }
 }

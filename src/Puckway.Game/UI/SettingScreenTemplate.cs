@@ -73,12 +73,17 @@ public static class SettingScreenTemplate
         screen.SoundOffSprite = UiIcons.SoundOff;
         screen.VibratorOnSprite = UiIcons.VibrateOn;
         screen.VibratorOffSprite = UiIcons.VibrateOff;
+        if (!Application.IsMobilePlatform)
+        {
+            DesktopSettingRows.Add(card, face);
+        }
 
         root.AddComponent<Animator>().Controller = ScreenController;
+        KeyFocus.Add(root, close.GameObject, close.GameObject);
     }
 
     /// <summary>One switch row: an icon in a dark badge, its name, and the switch that <paramref name="onClick"/> serves.</summary>
-    private static (Image Icon, Animator Switch) Row(RectTransform card, string name, string caption, float y, Action onClick)
+    internal static (Image Icon, Animator Switch) Row(RectTransform card, string name, string caption, float y, Action onClick)
     {
         RectTransform row = UiLook.Place(name, card, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(500f, 110f));
         RectTransform badge = UiLook.Place("Badge", row, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(96f, 96f));

@@ -69,6 +69,7 @@ public static class ShopScreenTemplate
         RectTransform mask = UiLook.Stretch("TouchMask", rect);
         UiLook.Fill(mask, new Color(1f, 1f, 1f, 0f), raycast: true);
         screen.TouchMask = mask.GameObject;
+        KeyFocus.Add(root, main: null, close.GameObject);
     }
 
     private static Button Arrow(string name, RectTransform parent, float side, float x, string caption, Action onClick)

@@ -140,6 +140,7 @@ public static class SuccScreenTemplate
         screen.CoinIcon = icon;
         screen.PassPage = pass.GameObject;
         screen.TouchMask = mask.GameObject;
+        KeyFocus.Add(root, pass.GameObject, cancel: null);
     }
 
     /// <summary>A gold coin face: a turned square with a darker rim and a dollar sign.</summary>

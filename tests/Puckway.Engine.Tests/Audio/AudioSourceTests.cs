@@ -37,6 +37,22 @@ public class AudioSourceTests
         Assert.Equal(1f, AudioListener.Volume);
     }
 
+    [Fact]
+    public void The_players_output_volume_scales_the_listeners_and_a_muted_listener_stays_silent()
+    {
+        _ = new HeadlessHost();
+        AudioSystem.OutputVolume = 0.5f;
+        FakeAudioOutput output = Connect();
+        AudioListener.Volume = 0f;
+        AudioSystem.OutputVolume = 0.8f;
+        AudioListener.Volume = 1f;
+        AudioSystem.OutputVolume = -3f;
+
+        Assert.Equal(["master 0.5", "master 0", "master 0", "master 0.8", "master 0"], output.Calls);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(0f, AudioSystem.OutputVolume);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
