@@ -76,6 +76,7 @@ public sealed partial class GamePlay
 
         PlayEvents.Result(CurrentLevel, false);
         DeviceBridge.Vibrate();
+        AudioManager.Instance?.PlaySound(Sounds.Fall, 1f);
         GAWrapper? ga = GAWrapper.Instance;
         ga?.PE_FailGameTimes(CurrentLevel);
         if (CurrentLevel == Game.User.LevelNum && Game.User.LevelFailNew.Value != CurrentLevel)
@@ -95,7 +96,7 @@ public sealed partial class GamePlay
             m_Confettis = Instantiate(confetti, Player.Transform.Position, System.Numerics.Quaternion.Identity);
         }
 
-        AudioManager.Instance?.PlaySound("level_complete", 1f);
+        AudioManager.Instance?.PlaySound(Sounds.LevelComplete, 1f);
         if (Level?.Final?.HousePos is Transform house)
         {
             Player?.camMover?.SetHouseCamera(house.Position);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.Level;
 
@@ -14,9 +15,21 @@ public sealed class FinalRoom : Behaviour
     public float multiplicateurFinalRoom;
     public Color m_lightColor;
 
-    /// <summary>Gives the floor its lit colour, brick by brick.</summary>
+    /// <summary>The room's place in the run, from 1 at the final line.</summary>
+    private int m_dist;
+
+    /// <summary>True once the runner has entered the room in this level.</summary>
+    public bool IsLit { get; private set; }
+
+    /// <summary>Gives the floor its lit colour, brick by brick; the first time, the room chimes, a note higher than the room before.</summary>
     public void LightUp()
     {
+        if (!IsLit)
+        {
+            IsLit = true;
+            AudioManager.Instance?.PlaySound(Sounds.RoomLight, 1f, Sounds.ScaleStep(m_dist - 1));
+        }
+
         GameObject? bricks = GetComponent<LdPattern>()?.groundBricksRoot;
         if (bricks is null)
         {
@@ -41,6 +54,7 @@ public sealed class FinalRoom : Behaviour
     public void SetDist(int dist, FinalPatternColors theme)
     {
         ArgumentNullException.ThrowIfNull(theme);
+        m_dist = dist;
         multiplicateurFinalRoom = 1f + (0.1f * dist);
         if (multiplierText is not null)
         {

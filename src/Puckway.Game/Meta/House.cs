@@ -9,6 +9,7 @@ using Puckway.Engine.Timing;
 using Puckway.Engine.Tweening;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
+using Puckway.Game.Services;
 using Puckway.Game.UI;
 
 namespace Puckway.Game.Meta;
@@ -95,6 +96,7 @@ public sealed class House : Behaviour
             Sequence seq = Tweens.Sequence().SetTarget(part);
             m_seqs.Add(seq);
             seq.Append(part.LocalMoveYTo(rest, DropTime));
+            seq.AppendCallback(OnPartLanded);
 
             if (coins > 0)
             {
@@ -140,6 +142,9 @@ public sealed class House : Behaviour
             }
         }
     }
+
+    /// <summary>A new part has come down on the house.</summary>
+    public static void OnPartLanded() => AudioManager.Instance?.PlaySound(Sounds.Build, 1f);
 
     /// <summary>Shows the build's glow (called by name after a delay).</summary>
     public void ShowLightFx() => HouseFxAnim?.GameObject.SetActive(true);

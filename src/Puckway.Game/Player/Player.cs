@@ -98,6 +98,7 @@ public sealed partial class Player : Behaviour, IRunner
         {
             StopBump();
             PlayEvents.SlideStart(direction, start, end);
+            AudioManager.Instance?.PlaySound(Sounds.Swipe, 1f);
             MoveTo(LdPattern.CoordToPos(end), m_dir);
             return;
         }
@@ -393,6 +394,7 @@ public sealed partial class Player : Behaviour, IRunner
 
         cameraShake?.ShakeIt();
         Vibrator.VibratorDraw();
+        AudioManager.Instance?.PlaySound(Sounds.Bump, 1f);
     }
 
     private void StopBump()

@@ -32,9 +32,7 @@ public static class CarSkinItemUITemplate
 
         RectTransform card = UiLook.Stretch("Card", slot);
         Image face = UiLook.Fill(card, Color.White, raycast: true);
-        Button button = card.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(item.OnClick);
+        UiLook.Clickable(card, face, item.OnClick);
         RectTransform iconRect = UiLook.Stretch("Icon", card);
         iconRect.SizeDelta = new Vector2(-10f, -10f);
         Image icon = UiLook.Fill(iconRect, Color.White);

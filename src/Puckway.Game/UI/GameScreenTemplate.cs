@@ -81,9 +81,7 @@ public static class GameScreenTemplate
         SkipButton skip = rect.GameObject.AddComponent<SkipButton>();
         RectTransform button = UiLook.Place("Skip", rect, new Vector2(1f, 0f), new Vector2(-115f, 390f), new Vector2(190f, 96f));
         Image face = UiLook.Card(button, UiLook.Accent, 8f, raycast: true);
-        Button click = button.GameObject.AddComponent<Button>();
-        click.TargetGraphic = face;
-        click.OnClick.AddListener(skip.OnClickSkip);
+        UiLook.Clickable(button, face, skip.OnClickSkip);
         RectTransform icon = UiLook.Place("Icon", face.RectTransform, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(58f, 58f));
         UiLook.Icon(icon, UiIcons.Video, Color.White);
         RectTransform caption = UiLook.Place("Caption", face.RectTransform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 80f));

@@ -179,7 +179,7 @@ public sealed partial class ShopScreen : UIScreen
         }
 
         SetCurrent(item);
-        AudioManager.Instance?.PlaySound("car_select", 1f);
+        AudioManager.Instance?.PlaySound(Sounds.CarSelect, 1f);
     }
 
     public void SetSelect(CarSkinItemUI item)
@@ -214,7 +214,6 @@ public sealed partial class ShopScreen : UIScreen
     /// <summary>Closes the shop; the runner already wears the skin picked.</summary>
     public void OnClickClose()
     {
-        AudioManager.Instance?.PlayButtonSound();
         Destroy(GameObject);
     }
 
@@ -299,7 +298,7 @@ public sealed partial class ShopScreen : UIScreen
             .SetTarget(root)
             .OnComplete(OnPageMoveEnd);
         m_currPage = Math.Clamp(m_currPage + step, 0, 1);
-        AudioManager.Instance?.PlaySound("page_slide", 1f);
+        AudioManager.Instance?.PlaySound(Sounds.PageSlide, 1f);
     }
 
     private void ShowPages(int first, int last)

@@ -87,9 +87,7 @@ public static class ShopScreenTemplate
         RectTransform faceRect = UiLook.Stretch("Face", rect);
         faceRect.SizeDelta = new Vector2(-8f, -8f);
         Image face = UiLook.Fill(faceRect, color);
-        Button button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(onClick);
+        Button button = UiLook.Clickable(rect, face, onClick);
         UiLook.Label(UiLook.Stretch("Caption", faceRect), caption, size, Color.White, UiLook.Dark, 3f);
         return button;
     }

@@ -3,6 +3,7 @@ using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Engine.UI;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.UI;
 
@@ -83,6 +84,24 @@ public static class UiLook
     }
 
     /// <summary>
+    /// Makes <paramref name="rect"/> a button pressed through <paramref name="face"/>. Every button of
+    /// the game is made here, so every press sounds the button sound before <paramref name="onClick"/>
+    /// (if any) runs.
+    /// </summary>
+    public static Button Clickable(RectTransform rect, Graphic face, Action? onClick)
+    {
+        Button button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(PlayButtonSound);
+        if (onClick is not null)
+        {
+            button.OnClick.AddListener(onClick);
+        }
+
+        return button;
+    }
+
+    /// <summary>
     /// A coloured button with a dark edge and a bold caption; <paramref name="onClick"/> runs on each
     /// press. The button is <paramref name="rect"/> itself, so it goes by that rectangle's name.
     /// </summary>
@@ -90,9 +109,7 @@ public static class UiLook
     {
         Fill(Stretch("Edge", rect), Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
         Image face = Fill(Stretch("Face", rect), color, raycast: true);
-        Button button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(onClick);
+        Button button = Clickable(rect, face, onClick);
         Label(Stretch("Caption", face.RectTransform), caption, size, textColor, Dark, textColor == Dark ? 0f : 3f);
         return button;
     }
@@ -117,12 +134,7 @@ public static class UiLook
     public static (Button Button, Image Icon) IconButton(RectTransform rect, Color face, Sprite sprite, Color iconColor, Action? onClick)
     {
         Image faceImage = Card(rect, face, 8f, raycast: true);
-        Button button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
-        if (onClick is not null)
-        {
-            button.OnClick.AddListener(onClick);
-        }
+        Button button = Clickable(rect, faceImage, onClick);
 
         RectTransform iconRect = Stretch("Icon", faceImage.RectTransform);
         iconRect.SizeDelta = new Vector2(-rect.SizeDelta.X * 0.3f, -rect.SizeDelta.Y * 0.3f);
@@ -136,6 +148,8 @@ public static class UiLook
         float s = PopScale(t);
         go.Transform.GetChild(childIndex).LocalScale = new Vector3(s, s, 1f);
     });
+
+    private static void PlayButtonSound() => AudioManager.Instance?.PlayButtonSound();
 
     private static float PopScale(float t) => t < 0.7f ? 0.6f + (t / 0.7f * 0.5f) : 1.1f - ((t - 0.7f) / 0.3f * 0.1f);
 }
