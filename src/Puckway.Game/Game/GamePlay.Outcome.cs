@@ -72,6 +72,7 @@ public sealed partial class GamePlay
         {
             PlayEvents.Fall(LdPattern.RoundToCoord(Player.Transform.Position));
             Player.Halt();
+            Player.ShowFall();
         }
 
         PlayEvents.Result(CurrentLevel, false);
@@ -175,9 +176,10 @@ public sealed partial class GamePlay
         }
     }
 
+    /// <summary>The fall is seen first; the fail screen covers it when it has gone down.</summary>
     private IEnumerator FailRoutine(Attempt fallen)
     {
-        yield return null;
+        yield return new WaitSeconds(Puckway.Game.Player.Player.FallShowSeconds);
 
         // Revived or left in the frame between: the fail screen belongs to no attempt now.
         if (fallen.State != AttemptState.Fallen)

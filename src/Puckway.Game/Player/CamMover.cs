@@ -32,6 +32,9 @@ public sealed class CamMover : Behaviour
     public float smoothTimeY = 0.1f;
     public float maxSpeedY = 100f;
 
+    /// <summary>Share of a fall's drop the camera follows down: it looks after the runner, and the edge it left stays in view.</summary>
+    public float fallFollowY = 0.5f;
+
     private bool m_houseRot;
     private bool m_followX;
     private FollowStackMiddle? m_followStackMiddle;
@@ -135,7 +138,7 @@ public sealed class CamMover : Behaviour
     {
         if (following)
         {
-            Vector3 t = GetXZPos();
+            Vector3 t = FallTarget() ?? GetXZPos();
             Vector3 c = Transform.Position;
             Vector3 flat = EngineMath.SmoothDamp(new Vector3(c.X, t.Y, c.Z), t, ref currentVelocity, smoothTime, maxSpeed, Time.DeltaTime);
             float y = EngineMath.SmoothDamp(c.Y, t.Y + GetH(), ref currentVelocityY, smoothTimeY, maxSpeedY, Time.DeltaTime);
@@ -147,6 +150,18 @@ public sealed class CamMover : Behaviour
             Vector3 e = xAxisObject.Transform.EulerAngles;
             xAxisObject.Transform.EulerAngles = e with { Y = (e.Y + (HouseCamRotSpeed * Time.DeltaTime)) % 360f };
         }
+    }
+
+    /// <summary>While a fall is drawn, the camera leaves the part and goes after the runner over the edge.</summary>
+    private Vector3? FallTarget()
+    {
+        if (RunnerOf() is not Player runner || !runner.IsShowingFall)
+        {
+            return null;
+        }
+
+        Vector3 drawn = runner.DrawnOffset;
+        return Base() + (drawn with { Y = drawn.Y * fallFollowY });
     }
 
     private static void KillTweens(GameObject? pivot)

@@ -63,6 +63,8 @@ public static class RunnerSetup
         RunnerSkin skin = runner.AddComponent<RunnerSkin>();
         skin.player = player;
         skin.characterParent = character.Transform;
+        player.characterParent = character.Transform;
+        player.waterLevel = Backdrop.WaterLevel;
         skin.platformMaterial = s_platform;
 
         var middle = new GameObject("FollowStackMiddle");
