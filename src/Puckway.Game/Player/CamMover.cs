@@ -35,10 +35,24 @@ public sealed class CamMover : Behaviour
     /// <summary>Share of a fall's drop the camera follows down: it looks after the runner, and the edge it left stays in view.</summary>
     public float fallFollowY = 0.5f;
 
+    /// <summary>World units kept in view beyond the sides of the part being played.</summary>
+    public float fitPadding = 0.4f;
+
+    /// <summary>The camera's nearest and farthest distance from the runner while it frames a part.</summary>
+    public float minDistance = 13f;
+    public float maxDistance = 26f;
+
+    /// <summary>Where the runner stands in the band the HUD leaves free, from its bottom (0) to its top (1).</summary>
+    public float runnerInBand = 0.3f;
+
+    /// <summary>How quickly the framing follows to a part of another width.</summary>
+    public float frameTime = 0.35f;
+
     private bool m_houseRot;
     private bool m_followX;
+    private bool m_framing;
     private FollowStackMiddle? m_followStackMiddle;
-    private Vector3 m_camLocalPos;
+    private Vector3 m_frameVelocity;
 
     public bool IsCirclingHouse => m_houseRot;
 
@@ -64,15 +78,44 @@ public sealed class CamMover : Behaviour
 
         if (Camera is not null)
         {
-            Camera.Transform.LocalPosition = m_camLocalPos;
+            Camera.Transform.LocalPosition = PlayFraming();
             Camera.Transform.LocalEulerAngles = Vector3.Zero;
         }
 
+        m_frameVelocity = Vector3.Zero;
+        m_framing = true;
         m_houseRot = false;
+    }
+
+    /// <summary>
+    /// The camera's place behind the runner in play: far enough back that the whole width of the
+    /// part under it is in view, even with the camera lagging <see cref="xMargin"/> behind a runner
+    /// at its side, and raised so the runner stands low in the band the HUD leaves free.
+    /// </summary>
+    public Vector3 PlayFraming()
+    {
+        if (Camera is null)
+        {
+            return new Vector3(0f, 0f, -minDistance);
+        }
+
+        float tanV = MathF.Tan(Camera.FieldOfView * 0.5f * EngineMath.Deg2Rad);
+        float distance = minDistance;
+        if (GamePlay.Instance?.Level?.GetPart(Base().Z) is Puckway.Game.Level.LdPattern part)
+        {
+            float half = (part.EastX - part.WestX) * 0.5f;
+            float lag = MathF.Max(0f, half - 0.5f - xMargin);
+            distance = Math.Clamp((half + lag + fitPadding) / (tanV * Camera.ViewAspect), minDistance, maxDistance);
+        }
+
+        (float bottom, float top) = UI.PlayArea.Band();
+        float runnerY = bottom + ((top - bottom) * runnerInBand);
+        return new Vector3(0f, (0.5f - runnerY) * 2f * distance * tanV, -distance);
     }
 
     public void SetEndSeqRotation()
     {
+        m_framing = false;
         Vector3 reference = EndSeq_RefRot?.Transform.LocalEulerAngles ?? Vector3.Zero;
         yAxisObject?.Transform.LocalRotateTo(EngineMath.Euler(0f, reference.Y, 0f), EndSeqRotDura);
         xAxisObject?.Transform.LocalRotateTo(EngineMath.Euler(reference.X, 0f, 0f), EndSeqRotDura);
@@ -81,6 +124,7 @@ public sealed class CamMover : Behaviour
     public void SetHouseCamera(Vector3 housePos)
     {
         following = false;
+        m_framing = false;
         Transform.MoveTo(housePos, HouseDura);
         yAxisObject?.Transform.LocalRotateTo(Quaternion.Identity, HouseDura);
         xAxisObject?.Transform.LocalRotateTo(EngineMath.Euler(52f, 0f, 0f), HouseDura);
@@ -128,11 +172,7 @@ public sealed class CamMover : Behaviour
 
     public float GetH() => (m_followStackMiddle?.puckHeight ?? 0f) * 0.5f;
 
-    protected override void Awake()
-    {
-        m_followStackMiddle = player?.GetComponent<FollowStackMiddle>();
-        m_camLocalPos = Camera?.Transform.LocalPosition ?? Vector3.Zero;
-    }
+    protected override void Awake() => m_followStackMiddle = player?.GetComponent<FollowStackMiddle>();
 
     protected override void Update()
     {
@@ -143,6 +183,12 @@ public sealed class CamMover : Behaviour
             Vector3 flat = EngineMath.SmoothDamp(new Vector3(c.X, t.Y, c.Z), t, ref currentVelocity, smoothTime, maxSpeed, Time.DeltaTime);
             float y = EngineMath.SmoothDamp(c.Y, t.Y + GetH(), ref currentVelocityY, smoothTimeY, maxSpeedY, Time.DeltaTime);
             Transform.Position = new Vector3(flat.X, y, flat.Z);
+        }
+
+        if (m_framing && Camera is not null)
+        {
+            Transform cam = Camera.Transform;
+            cam.LocalPosition = EngineMath.SmoothDamp(cam.LocalPosition, PlayFraming(), ref m_frameVelocity, frameTime, maxSpeed, Time.DeltaTime);
         }
 
         if (m_houseRot && xAxisObject is not null)
@@ -172,7 +218,9 @@ public sealed class CamMover : Behaviour
         }
     }
 
-    private static float PartStartX(Vector3 p) => GamePlay.Instance?.Level is Puckway.Game.Level.Level level ? level.GetPartStartX(p.Z, p.X) : p.X;
+    /// <summary>The middle of the part spanning the point, between its west and east sides.</summary>
+    private static float PartStartX(Vector3 p) =>
+        GamePlay.Instance?.Level?.GetPart(p.Z) is Puckway.Game.Level.LdPattern part ? (part.WestX + part.EastX) * 0.5f : p.X;
 
     private bool HoldsPartX() => !m_followX && !(RunnerOf()?.IsOnBridge ?? false);
 

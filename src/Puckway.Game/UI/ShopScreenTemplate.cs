@@ -17,7 +17,10 @@ public static class ShopScreenTemplate
     public const float Step = 160f;
 
     private static readonly Color s_panel = Color.FromHex("#D7F0FA");
-    private static readonly Vector2 s_previewSize = new(640f, 340f);
+    private static readonly Vector2 s_previewSize = new(640f, 300f);
+
+    /// <summary>The height of the middle of the page of skins, and of its arrows.</summary>
+    private const float PageY = UiLook.BannerSpace + 380f;
 
     public static Template Template { get; } = new("ShopScreen", Build, UiLook.StretchRoot);
 
@@ -54,7 +57,7 @@ public static class ShopScreenTemplate
         view.RaycastTarget = false;
         ShopPreview.Build(screen, view, s_previewSize);
 
-        RectTransform pageRoot = UiLook.Place("PageRoot", rect, new Vector2(0.5f, 0f), new Vector2(0f, 552f), new Vector2(3f * Step, 3f * Step));
+        RectTransform pageRoot = UiLook.Place("PageRoot", rect, new Vector2(0.5f, 0f), new Vector2(0f, PageY), new Vector2(3f * Step, 3f * Step));
         screen.PageRoot = pageRoot;
         screen.PagePrefab = PageTemplate;
         screen.BtnLastPage = Arrow("Last", rect, 0f, 45f, "<", screen.OnClickLastPage);
@@ -73,7 +76,7 @@ public static class ShopScreenTemplate
 
     private static Button Arrow(string name, RectTransform parent, float side, float x, string caption, Action onClick)
     {
-        RectTransform arrow = UiLook.Place(name, parent, new Vector2(side, 0f), new Vector2(x, 552f), new Vector2(64f, 130f));
+        RectTransform arrow = UiLook.Place(name, parent, new Vector2(side, 0f), new Vector2(x, PageY), new Vector2(64f, 130f));
         return Press(arrow, UiLook.Dark, caption, 56, onClick);
     }
 
@@ -94,19 +97,18 @@ public static class ShopScreenTemplate
 
     private static Image Dot(RectTransform parent, float x)
     {
-        RectTransform dot = UiLook.Place("Dot", parent, new Vector2(0.5f, 0f), new Vector2(x, 304f), new Vector2(24f, 24f));
+        RectTransform dot = UiLook.Place("Dot", parent, new Vector2(0.5f, 0f), new Vector2(x, UiLook.BannerSpace + 130f), new Vector2(24f, 24f));
         return UiLook.Fill(dot, UiLook.Dim);
     }
 
     private static void BuyButton(ShopScreen screen, RectTransform parent, int page, Action onClick)
     {
-        RectTransform buy = UiLook.Place(page == 0 ? "Buy100" : "Buy1000", parent, new Vector2(0.5f, 0f), new Vector2(0f, 232f), new Vector2(420f, 100f));
+        RectTransform buy = UiLook.Place(page == 0 ? "Buy100" : "Buy1000", parent, new Vector2(0.5f, 0f), new Vector2(0f, UiLook.BannerSpace + 60f), new Vector2(420f, 100f));
         Button button = Press(buy, UiLook.Accent, "UNLOCK RANDOM", 28, onClick);
         var face = (RectTransform)buy.GetChild(0);
         ((RectTransform)face.GetChild(0)).AnchorMin = new Vector2(0f, 0.55f);
-        RectTransform coin = UiLook.Place("Coin", face, new Vector2(0.5f, 0.3f), new Vector2(-62f, 0f), new Vector2(30f, 30f));
-        coin.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        UiLook.Fill(coin, UiLook.Gold);
+        RectTransform coin = UiLook.Place("Coin", face, new Vector2(0.5f, 0.3f), new Vector2(-62f, 0f), new Vector2(40f, 40f));
+        UiLook.Coin(coin);
         RectTransform price = UiLook.Place("Price", face, new Vector2(0.5f, 0.3f), new Vector2(24f, 0f), new Vector2(200f, 50f));
         screen.BtnBuyCostTexts[page] = UiLook.Label(price, "0", 44, Color.White, UiLook.Dark, 3f);
         screen.BtnBuys[page] = button;

@@ -10,6 +10,13 @@ namespace Puckway.Game.UI;
 /// <summary>The palette and the few building blocks every screen is laid out with.</summary>
 public static class UiLook
 {
+    /// <summary>The layout every screen is made for: a portrait phone, which the canvas fits whole into any window.</summary>
+    public const float ReferenceWidth = 720f;
+    public const float ReferenceHeight = 1280f;
+
+    /// <summary>Canvas units kept free along the bottom edge for the banner area.</summary>
+    public const float BannerSpace = 200f;
+
     public static readonly Color Cream = Color.FromHex("#FFF6E6");
     public static readonly Color Accent = Color.FromHex("#FF7A2F");
     public static readonly Color Dark = Color.FromHex("#2A2F45");
@@ -128,6 +135,22 @@ public static class UiLook
         image.Sprite = sprite;
         image.PreserveAspect = true;
         return image;
+    }
+
+    /// <summary>
+    /// The game's one coin, wherever coins are counted or priced: a gold disc in a dark rim with a
+    /// white dollar sign, filling <paramref name="rect"/> (kept round).
+    /// </summary>
+    public static void Coin(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        Icon(Stretch("Rim", rect), UiIcons.Disc, Dark);
+        RectTransform face = Stretch("Face", rect);
+        face.AnchorMin = new Vector2(0.12f, 0.12f);
+        face.AnchorMax = new Vector2(0.88f, 0.88f);
+        Icon(face, UiIcons.Disc, Gold);
+        int size = Math.Max(8, (int)(MathF.Min(rect.SizeDelta.X, rect.SizeDelta.Y) * 0.62f));
+        Label(Stretch("Sign", rect), "$", size, Color.White, Dark, MathF.Max(1f, size / 16f));
     }
 
     /// <summary>A button with a dark edge showing an icon; <paramref name="onClick"/>, if any, runs on each press. The button is <paramref name="rect"/> itself.</summary>
