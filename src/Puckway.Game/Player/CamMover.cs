@@ -48,11 +48,20 @@ public sealed class CamMover : Behaviour
     /// <summary>How quickly the framing follows to a part of another width.</summary>
     public float frameTime = 0.35f;
 
+    /// <summary>
+    /// Degrees the camera swings up over the runner for each world unit of its stack, up to
+    /// <see cref="maxStackTilt"/>, so a tall stack does not hide the cells ahead of it.
+    /// </summary>
+    public float stackTiltPerUnit = 4f;
+    public float maxStackTilt = 22f;
+
     private bool m_houseRot;
     private bool m_followX;
     private bool m_framing;
     private FollowStackMiddle? m_followStackMiddle;
     private Vector3 m_frameVelocity;
+    private float m_tilt;
+    private float m_tiltVelocity;
 
     public bool IsCirclingHouse => m_houseRot;
 
@@ -76,23 +85,26 @@ public sealed class CamMover : Behaviour
             xAxisObject.Transform.LocalEulerAngles = new Vector3(reference.X, 0f, 0f);
         }
 
+        m_tilt = StackTilt();
         if (Camera is not null)
         {
-            Camera.Transform.LocalPosition = PlayFraming();
-            Camera.Transform.LocalEulerAngles = Vector3.Zero;
+            Camera.Transform.LocalPosition = PlayFraming(m_tilt);
+            Camera.Transform.LocalEulerAngles = new Vector3(m_tilt, 0f, 0f);
         }
 
         m_frameVelocity = Vector3.Zero;
+        m_tiltVelocity = 0f;
         m_framing = true;
         m_houseRot = false;
     }
 
     /// <summary>
-    /// The camera's place behind the runner in play: far enough back that the whole width of the
-    /// part under it is in view, even with the camera lagging <see cref="xMargin"/> behind a runner
-    /// at its side, and raised so the runner stands low in the band the HUD leaves free.
+    /// The camera's place behind the followed point (the stack's top) in play, swung up over it by
+    /// <paramref name="tilt"/> degrees: far enough back that the whole width of the part under the
+    /// runner is in view, even with the camera lagging <see cref="xMargin"/> behind a runner at its
+    /// side, and raised so the runner's feet stand low in the band the HUD leaves free.
     /// </summary>
-    public Vector3 PlayFraming()
+    public Vector3 PlayFraming(float tilt)
     {
         if (Camera is null)
         {
@@ -108,10 +120,21 @@ public sealed class CamMover : Behaviour
             distance = Math.Clamp((half + lag + fitPadding) / (tanV * Camera.ViewAspect), minDistance, maxDistance);
         }
 
+        // The feet are the stack's height below the followed point, seen down the camera's pitch.
+        float stack = StackHeight();
+        float pitch = ((newCam_RefRot?.Transform.LocalEulerAngles.X ?? 0f) + tilt) * EngineMath.Deg2Rad;
+        float feetUp = -stack * MathF.Cos(pitch);
+        float feetDepth = distance + (stack * MathF.Sin(pitch));
         (float bottom, float top) = UI.PlayArea.Band();
         float runnerY = bottom + ((top - bottom) * runnerInBand);
-        return new Vector3(0f, (0.5f - runnerY) * 2f * distance * tanV, -distance);
+        float up = feetUp + ((0.5f - runnerY) * 2f * feetDepth * tanV);
+        return Vector3.Transform(new Vector3(0f, up, -distance), EngineMath.Euler(tilt, 0f, 0f));
     }
+
+    /// <summary>How far the swing up over a stack of the runner's height goes now.</summary>
+    public float StackTilt() => MathF.Min(maxStackTilt, StackHeight() * stackTiltPerUnit);
+
+    private float StackHeight() => RunnerOf() is Player runner ? MathF.Max(0f, Base().Y - runner.Transform.Position.Y) : 0f;
 
     public void SetEndSeqRotation()
     {
@@ -188,7 +211,9 @@ public sealed class CamMover : Behaviour
         if (m_framing && Camera is not null)
         {
             Transform cam = Camera.Transform;
-            cam.LocalPosition = EngineMath.SmoothDamp(cam.LocalPosition, PlayFraming(), ref m_frameVelocity, frameTime, maxSpeed, Time.DeltaTime);
+            m_tilt = EngineMath.SmoothDamp(m_tilt, StackTilt(), ref m_tiltVelocity, frameTime, maxSpeed, Time.DeltaTime);
+            cam.LocalPosition = EngineMath.SmoothDamp(cam.LocalPosition, PlayFraming(m_tilt), ref m_frameVelocity, frameTime, maxSpeed, Time.DeltaTime);
+            cam.LocalEulerAngles = new Vector3(m_tilt, 0f, 0f);
         }
 
         if (m_houseRot && xAxisObject is not null)
