@@ -55,6 +55,9 @@ public sealed class CamMover : Behaviour
     public float stackTiltPerUnit = 4f;
     public float maxStackTilt = 22f;
 
+    /// <summary>Where the runner's feet stand on the screen in the final run, as a share of its height from the bottom.</summary>
+    public float finalRunnerY = 0.3f;
+
     private bool m_houseRot;
     private bool m_followX;
     private bool m_framing;
@@ -88,6 +91,7 @@ public sealed class CamMover : Behaviour
         m_tilt = StackTilt();
         if (Camera is not null)
         {
+            Tweens.Kill(Camera.Transform);
             Camera.Transform.LocalPosition = PlayFraming(m_tilt);
             Camera.Transform.LocalEulerAngles = new Vector3(m_tilt, 0f, 0f);
         }
@@ -106,30 +110,48 @@ public sealed class CamMover : Behaviour
     /// </summary>
     public Vector3 PlayFraming(float tilt)
     {
+        float width = GamePlay.Instance?.Level?.GetPart(Base().Z) is Puckway.Game.Level.LdPattern part ? part.EastX - part.WestX : 0f;
+        float lag = MathF.Max(0f, (width * 0.5f) - 0.5f - xMargin);
+        (float bottom, float top) = UI.PlayArea.Band();
+        return Framing(PivotPitch(newCam_RefRot) + tilt, tilt, width + (2f * lag), bottom + ((top - bottom) * runnerInBand));
+    }
+
+    /// <summary>
+    /// The camera's place in the final run: the corridor's whole width in view, the runner's feet
+    /// low on the screen (the HUD has gone), so the rooms ahead fill the view.
+    /// </summary>
+    public Vector3 FinalFraming()
+    {
+        float width = GamePlay.Instance?.Level?.Final?.GetComponentInChildren<Puckway.Game.Level.FinalRoom>()?.GetComponent<Puckway.Game.Level.LdPattern>()?.Cols ?? 0;
+        return Framing(PivotPitch(EndSeq_RefRot), 0f, width, finalRunnerY);
+    }
+
+    /// <summary>
+    /// The camera's offset from the pivot for a view pitched <paramref name="pitchDegrees"/> in
+    /// all, <paramref name="tilt"/> of it the camera's own: back far enough to see
+    /// <paramref name="width"/> world units across plus the padding at the runner, and up so its
+    /// feet land at <paramref name="feetY"/> of the screen's height.
+    /// </summary>
+    private Vector3 Framing(float pitchDegrees, float tilt, float width, float feetY)
+    {
         if (Camera is null)
         {
             return new Vector3(0f, 0f, -minDistance);
         }
 
         float tanV = MathF.Tan(Camera.FieldOfView * 0.5f * EngineMath.Deg2Rad);
-        float distance = minDistance;
-        if (GamePlay.Instance?.Level?.GetPart(Base().Z) is Puckway.Game.Level.LdPattern part)
-        {
-            float half = (part.EastX - part.WestX) * 0.5f;
-            float lag = MathF.Max(0f, half - 0.5f - xMargin);
-            distance = Math.Clamp((half + lag + fitPadding) / (tanV * Camera.ViewAspect), minDistance, maxDistance);
-        }
+        float distance = Math.Clamp(((width * 0.5f) + fitPadding) / (tanV * Camera.ViewAspect), minDistance, maxDistance);
 
         // The feet are the stack's height below the followed point, seen down the camera's pitch.
         float stack = StackHeight();
-        float pitch = ((newCam_RefRot?.Transform.LocalEulerAngles.X ?? 0f) + tilt) * EngineMath.Deg2Rad;
+        float pitch = pitchDegrees * EngineMath.Deg2Rad;
         float feetUp = -stack * MathF.Cos(pitch);
         float feetDepth = distance + (stack * MathF.Sin(pitch));
-        (float bottom, float top) = UI.PlayArea.Band();
-        float runnerY = bottom + ((top - bottom) * runnerInBand);
-        float up = feetUp + ((0.5f - runnerY) * 2f * feetDepth * tanV);
+        float up = feetUp + ((0.5f - feetY) * 2f * feetDepth * tanV);
         return Vector3.Transform(new Vector3(0f, up, -distance), EngineMath.Euler(tilt, 0f, 0f));
     }
+
+    private static float PivotPitch(GameObject? reference) => reference?.Transform.LocalEulerAngles.X ?? 0f;
 
     /// <summary>How far the swing up over a stack of the runner's height goes now.</summary>
     public float StackTilt() => MathF.Min(maxStackTilt, StackHeight() * stackTiltPerUnit);
@@ -142,6 +164,11 @@ public sealed class CamMover : Behaviour
         Vector3 reference = EndSeq_RefRot?.Transform.LocalEulerAngles ?? Vector3.Zero;
         yAxisObject?.Transform.LocalRotateTo(EngineMath.Euler(0f, reference.Y, 0f), EndSeqRotDura);
         xAxisObject?.Transform.LocalRotateTo(EngineMath.Euler(reference.X, 0f, 0f), EndSeqRotDura);
+        if (Camera is not null)
+        {
+            Camera.Transform.LocalMoveTo(FinalFraming(), EndSeqRotDura);
+            Camera.Transform.LocalRotateTo(Quaternion.Identity, EndSeqRotDura);
+        }
     }
 
     public void SetHouseCamera(Vector3 housePos)

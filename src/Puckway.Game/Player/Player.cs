@@ -336,6 +336,7 @@ public sealed partial class Player : Behaviour, IRunner
         if (other.CompareTag("FinalLine") && !m_isEnterFinalLine && GamePlay.Instance is GamePlay gp && gp.Attempt.EnterFinalRun())
         {
             camMover?.SetEndSeqRotation();
+            UIManager.Instance?.GameScreen?.OnFinalRun();
             MoveToFinal(other.GetComponentInParent<LdPattern>());
             m_isEnterFinalLine = true;
         }
@@ -407,7 +408,9 @@ public sealed partial class Player : Behaviour, IRunner
         IsShowingFall = false;
         if (characterParent is not null)
         {
+            Tweens.Kill(characterParent);
             characterParent.LocalRotation = Quaternion.Identity;
+            characterParent.LocalScale = Vector3.One;
         }
     }
 

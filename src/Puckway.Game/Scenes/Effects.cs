@@ -62,7 +62,33 @@ public static class Effects
             new ObjectPoolManager.Pair(PlatformInInventory.FxPool, Pool(manager, PlatformInInventory.FxPool, PickupBurst)),
             new ObjectPoolManager.Pair(Level.Puck.PoseFxPool, Pool(manager, Level.Puck.PoseFxPool, PaymentBurst)),
             new ObjectPoolManager.Pair(Player.Player.SplashPool, Pool(manager, Player.Player.SplashPool, Splash)),
+            new ObjectPoolManager.Pair(Level.FinalRoom.LightFxPool, Pool(manager, Level.FinalRoom.LightFxPool, RoomLight)),
         ];
+    }
+
+    /// <summary>
+    /// A final room lights up: motes rising off its whole floor, a flash and a ring spreading over
+    /// it; white here, the room gives them its colour.
+    /// </summary>
+    private static ParticleSystem RoomLight(GameObject root)
+    {
+        ParticleSystem motes = EffectLayers.Burst(root, ParticleLook.Sparkle, 40, 1.2f, 0.35f, Color.White, Color.White);
+        motes.Shape = ParticleShape.Circle;
+        motes.ShapeRadius = 2.2f;
+        motes.StartSpeed = 0.6f;
+        motes.Gravity = -0.6f;
+        motes.Drag = 1f;
+        motes.SizeSpread = 0.5f;
+        motes.LifetimeSpread = 0.3f;
+        motes.RandomStartRotation = true;
+        motes.SpinSpeed = 200f;
+        motes.SimulationSpace = ParticleSimulationSpace.World;
+        ParticleSystem flash = EffectLayers.Child(root.Transform, "Flash", Vector3.Zero, ParticleLook.SoftDot, 1, 0.45f, 3.5f, Color.White, Color.White);
+        flash.StartSpeed = 0f;
+        flash.ShapeRadius = 0f;
+        flash.EndSizeScale = 1.6f;
+        EffectLayers.Ring(root.Transform, Color.White, 1f, 5f, 0.6f);
+        return motes;
     }
 
     /// <summary>The runner goes into the water: a crown of droplets thrown up and falling back, foam and a ring spreading out.</summary>

@@ -27,6 +27,7 @@ public static class UiScene
         GameScreen gameScreen = GameScreenTemplate.Build(root);
         MainScreen mainScreen = MainScreenTemplate.Build(root);
         CoinUI coins = BuildCoinUI(root);
+        MultiplierCalloutTemplate.Build(root);
 
         UIManager ui = canvas.GameObject.AddComponent<UIManager>();
         ui.TouchPad = touchPad;

@@ -35,6 +35,7 @@ public class ButtonSoundTests
         ["SettingScreenTemplate"] = _ => EngineObject.Instantiate(SettingScreenTemplate.Template, UIManager.Instance!.Top).Transform,
         ["ShopScreenTemplate"] = _ => RichShop(),
         ["CarSkinItemUITemplate"] = _ => RichShop(),
+        ["MultiplierCalloutTemplate"] = _ => MultiplierCallout.Instance!,
     };
 
     public static TheoryData<string> Templates => [.. s_screens.Keys];
