@@ -18,6 +18,7 @@ public static class UiIcons
     private static readonly Lazy<Sprite> s_close = new(PaintClose);
     private static readonly Lazy<Sprite> s_hand = new(PaintHand);
     private static readonly Lazy<Sprite> s_lock = new(PaintLock);
+    private static readonly Lazy<Sprite> s_play = new(() => new IconPainter().Polygon([V(0.3f, 0.18f), V(0.84f, 0.5f), V(0.3f, 0.82f)]).ToSprite("Play"));
     private static readonly Lazy<Sprite> s_disc = new(() => new IconPainter().Circle(V(0.5f, 0.5f), 0.48f).ToSprite("Disc"));
 
     public static Sprite Gear => s_gear.Value;
@@ -42,6 +43,9 @@ public static class UiIcons
 
     /// <summary>A hand pointing up with its first finger, the fingertip at the top middle.</summary>
     public static Sprite Hand => s_hand.Value;
+
+    /// <summary>A play triangle pointing right.</summary>
+    public static Sprite Play => s_play.Value;
 
     /// <summary>A padlock, shut.</summary>
     public static Sprite Lock => s_lock.Value;

@@ -36,6 +36,7 @@ public class ButtonSoundTests
         ["ShopScreenTemplate"] = _ => RichShop(),
         ["CarSkinItemUITemplate"] = _ => RichShop(),
         ["MultiplierCalloutTemplate"] = _ => MultiplierCallout.Instance!,
+        ["BootPictureTemplate"] = _ => BootPictureTemplate.Build(Puckway.Engine.Core.Color.White, Puckway.Engine.Core.Color.White),
     };
 
     public static TheoryData<string> Templates => [.. s_screens.Keys];
