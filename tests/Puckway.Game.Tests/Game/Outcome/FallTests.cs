@@ -40,6 +40,39 @@ public class FallTests
     }
 
     [Fact]
+    public void The_fall_is_seen_going_over_the_edge_before_the_fail_screen_covers_it_and_the_screen_times_itself_from_its_opening()
+    {
+        using var f = new GameFixture(events: true);
+        Player runner = OpenRow.ToTheEdge(f);
+        f.Host.KeySwipe(SwipeDirection.Right);
+        Assert.True(f.Host.RunUntil(() => GamePlay.Instance!.HasFallen, 1f));
+        Vector3 camera = runner.camMover!.Transform.Position;
+        float fell = Puckway.Engine.Timing.Time.Now;
+
+        // The runner is drawn carrying on east and dropping ever faster; the camera goes after it.
+        var drawn = new List<Vector3>();
+        while (FailScreen.Instance is null)
+        {
+            drawn.Add(runner.DrawnOffset);
+            f.Host.Step();
+        }
+
+        float opened = Puckway.Engine.Timing.Time.Now;
+        Assert.InRange(opened - fell, Player.FallShowSeconds - 0.05f, Player.FallShowSeconds + 0.05f);
+        Assert.All(drawn.Zip(drawn[1..]), d => Assert.True(d.Second.Y <= d.First.Y && d.Second.X >= d.First.X));
+        Assert.True(drawn[^1].Y < -Player.FallDepth * 0.8f, $"drawn only {drawn[^1].Y} down");
+        Assert.True(drawn[^1].X > 1f);
+        Vector3 followed = runner.camMover.Transform.Position;
+        Assert.True(followed.X > camera.X + 0.5f && followed.Y < camera.Y - 1f, $"the camera stayed at {followed}, from {camera}");
+
+        FailScreen screen = FailScreen.Instance!;
+        Assert.True(f.Host.RunUntil(() => screen.BtnNoThanks!.ActiveSelf, 5f));
+        float noThanksAfter = Puckway.Engine.Timing.Time.Now - opened;
+        Assert.InRange(noThanksAfter, FailScreen.NoThanksDelay, FailScreen.NoThanksDelay + 0.5f);
+        Assert.Equal("8", screen.CountdownText!.Content);
+    }
+
+    [Fact]
     public void From_the_fall_on_the_runner_stands_where_it_left_the_floor_and_no_swipe_moves_it()
     {
         using var f = new GameFixture(events: true);
