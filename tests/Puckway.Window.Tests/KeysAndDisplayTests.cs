@@ -46,6 +46,9 @@ public class KeysAndDisplayTests
         game.Click(game.Events.WaitForButton(Hud, ButtonNames.Bag).Centre);
         game.Events.WaitFor("the shop to open", Screen("screen_open", "ShopScreen"));
 
+        // Keys count once the shop's buttons take presses, when its opening has settled.
+        game.Events.WaitForButton("ShopScreen", "Close");
+
         // The shop has no main button: Enter does nothing until Tab has put the ring on its close button.
         game.Key("Return");
         game.Key("Tab");

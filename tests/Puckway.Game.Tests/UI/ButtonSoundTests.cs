@@ -36,6 +36,7 @@ public class ButtonSoundTests
         ["ShopScreenTemplate"] = _ => RichShop(),
         ["CarSkinItemUITemplate"] = _ => RichShop(),
         ["MultiplierCalloutTemplate"] = _ => MultiplierCallout.Instance!,
+        ["ResultScoreUITemplate"] = _ => UIManager.Instance!.ShowSuccScreen(),
         ["BootPictureTemplate"] = _ => BootPictureTemplate.Build(Puckway.Engine.Core.Color.White, Puckway.Engine.Core.Color.White),
     };
 

@@ -116,7 +116,7 @@ public sealed class DesktopSettingRowsTests : IDisposable
 
         Assert.Null(screen.Transform.Find("Card/Face/Volume"));
         Assert.Null(screen.Transform.Find("Card/Face/FullScreen"));
-        Assert.Equal(430f, Find(screen, "Card").SizeDelta.Y);
+        Assert.Equal(500f, Find(screen, "Card").SizeDelta.Y);
     }
 
     public void Dispose()

@@ -44,6 +44,8 @@ public class KeyboardTests
     private static FailScreen Fail(GameFixture f)
     {
         GamePlay.Instance!.GameFail();
+        // The fall is shown a moment before the fail screen covers it.
+        Assert.True(f.Host.RunUntil(() => FailScreen.Instance is not null, 3f));
         f.Host.RunSeconds(0.5f);
         return FailScreen.Instance!;
     }
@@ -267,8 +269,8 @@ public class KeyboardTests
             UIManager.Instance!.ShowPausedScreen();
             f.Host.Step();
 
-            Assert.Equal("Swipe or use the arrow keys", Find(UIManager.Instance.GameScreen!, "Guide/Text").GetComponent<Text>()!.Content);
-            Assert.Equal("Click or press Space to continue", Find(PausedScreen.Instance!, "Hint").GetComponent<Text>()!.Content);
+            Assert.Equal("Swipe or use the arrow keys", Find(UIManager.Instance.GameScreen!, "Guide/Caption/Text").GetComponent<Text>()!.Content);
+            Assert.Equal("Click or press Space to continue", Find(PausedScreen.Instance!, "Card/Face/Hint").GetComponent<Text>()!.Content);
         }
         finally
         {
