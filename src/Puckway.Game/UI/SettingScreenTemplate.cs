@@ -81,7 +81,7 @@ public static class SettingScreenTemplate
         (screen.VibratorImage, screen.VibratorAnim) = Row(face, "Vibration", "VIBRATION", -330f, screen.OnClickVibratorButton);
         RectTransform hint = UiLook.Place("SoundHint", face, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(540f, 56f));
         UiLook.Fill(hint, UiLook.Gold);
-        UiLook.Label(UiLook.Stretch("Text", hint), "SOUND IS OFF: TAP THE SWITCH TO TURN IT ON", 24, UiLook.Dark, Color.White, 0f);
+        UiLook.Label(UiLook.Stretch("Text", hint), "SOUND IS OFF: TAP ITS SWITCH", 26, UiLook.Dark, Color.White, 0f);
         screen.SoundHint = hint.GameObject;
         screen.SoundOnSprite = UiIcons.SoundOn;
         screen.SoundOffSprite = UiIcons.SoundOff;

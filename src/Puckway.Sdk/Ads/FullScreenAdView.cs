@@ -109,7 +109,7 @@ public sealed class FullScreenAdView : Behaviour
     private void Build(Transform root, SimulatedAd ad)
     {
         // The backdrop catches every pointer, so nothing reaches the game below.
-        Image backdrop = AdUi.Panel("Backdrop", root, new Color(0.05f, 0.06f, 0.09f, 0.94f), Vector2.Zero, Vector2.One);
+        Image backdrop = AdUi.Panel("Backdrop", root, new Color(0.05f, 0.06f, 0.09f), Vector2.Zero, Vector2.One);
         RectTransform card = RectTransform.Create("Card", backdrop.Transform);
         card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
         card.SizeDelta = new Vector2(600f, 980f);

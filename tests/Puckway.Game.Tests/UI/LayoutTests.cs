@@ -92,16 +92,50 @@ public class LayoutTests
             Assert.True(box.Y >= banner - 1f, $"{screen} at {width}x{height}: '{name}' {box} sits in the banner's space (below {banner})");
         }
 
+        AssertNoOverlap($"{screen} at {width}x{height}", blocks);
+    }
+
+    private static void AssertNoOverlap(string what, List<(string Name, Rect Box, Transform At)> blocks)
+    {
         for (int i = 0; i < blocks.Count; i++)
         {
             for (int j = i + 1; j < blocks.Count; j++)
             {
                 if (!Related(blocks[i].At, blocks[j].At) && Overlap(blocks[i].Box, blocks[j].Box))
                 {
-                    Assert.Fail($"{screen} at {width}x{height}: '{blocks[i].Name}' {blocks[i].Box} overlaps '{blocks[j].Name}' {blocks[j].Box}");
+                    Assert.Fail($"{what}: '{blocks[i].Name}' {blocks[i].Box} overlaps '{blocks[j].Name}' {blocks[j].Box}");
                 }
             }
         }
+    }
+
+    /// <summary>Each row: a window size; a full-screen ad's card holds all its words, none over another, all inside the window.</summary>
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1000, 1000)]
+    [InlineData(1280, 720)]
+    public void A_full_screen_ad_card_holds_its_words_without_overlaps(int width, int height)
+    {
+        using var f = new Puckway.Game.Tests.Ads.AdsFixture(screenWidth: width, screenHeight: height);
+        f.Script.Fill(Puckway.Sdk.Ads.AdNetworks.Mobile, Puckway.Sdk.Ads.AdFormat.Rewarded);
+        f.RunUntil(() => Puckway.Game.Tests.Ads.AdsFixture.Ads.IsRewardedVideoReady(Puckway.Game.Ads.AdPlacement.SkipReward));
+        Puckway.Game.Tests.Ads.AdsFixture.Ads.ShowRewardedVideo((_, _, _) => { }, Puckway.Game.Ads.AdPlacement.SkipReward);
+        f.RunUntil(() => Puckway.Sdk.Ads.FullScreenAdView.Showing is not null);
+        f.Host.RunFrames(2);
+        Transform root = Puckway.Sdk.Ads.FullScreenAdView.Showing!.Transform;
+
+        List<(string Name, Rect Box, Transform At)> blocks = [.. Blocks(root)];
+        Rect card = ((RectTransform)root.Find("Backdrop/Card")!).GetScreenRect();
+        Assert.True(Inside(card, new Rect(0f, 0f, width, height)), $"the card {card} leaves the window");
+        foreach ((string name, Rect box, Transform at) in blocks)
+        {
+            bool onCard = IsAbove(root.Find("Backdrop/Card")!, at);
+            Assert.True(!onCard || Inside(box, card), $"'{name}' {box} runs out of the card {card}");
+            Assert.True(Inside(box, new Rect(0f, 0f, width, height)), $"'{name}' {box} leaves the window");
+        }
+
+        AssertNoOverlap($"the ad at {width}x{height}", blocks);
     }
 
     /// <summary>Each row: a window size; the banner a network serves there, with its margins, fits the space the screens keep for it.</summary>
