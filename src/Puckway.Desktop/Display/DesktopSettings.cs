@@ -1,3 +1,4 @@
+using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Storage;
 
@@ -100,14 +101,22 @@ internal sealed record DesktopSettings(float Volume, bool FullScreen, bool VSync
         return null;
     }
 
-    private static int ReadInt(string key, int fallback, int min, int max, string good)
+    private static int ReadInt(string key, int fallback, int min, int max, string good) =>
+        Read(key, fallback, min, max, good, k => SettingsStore.GetInt(k, int.MinValue), SettingsStore.SetInt);
+
+    private static float ReadFloat(string key, float fallback, float min, float max, string good) =>
+        Read(key, fallback, min, max, good, k => SettingsStore.GetFloat(k, float.NaN), SettingsStore.SetFloat);
+
+    /// <summary>The stored value when it is in range; else the fallback, logged and written back (a NaN is never in range).</summary>
+    private static T Read<T>(string key, T fallback, T min, T max, string good, Func<string, T> get, Action<string, T> set)
+        where T : INumber<T>
     {
         if (!SettingsStore.HasKey(key))
         {
             return fallback;
         }
 
-        int stored = SettingsStore.GetInt(key, int.MinValue);
+        T stored = get(key);
         if (stored >= min && stored <= max)
         {
             return stored;
@@ -115,26 +124,7 @@ internal sealed record DesktopSettings(float Volume, bool FullScreen, bool VSync
 
         Repaired(key, good);
         SettingsStore.DeleteKey(key);
-        SettingsStore.SetInt(key, fallback);
-        return fallback;
-    }
-
-    private static float ReadFloat(string key, float fallback, float min, float max, string good)
-    {
-        if (!SettingsStore.HasKey(key))
-        {
-            return fallback;
-        }
-
-        float stored = SettingsStore.GetFloat(key, float.NaN);
-        if (stored >= min && stored <= max)
-        {
-            return stored;
-        }
-
-        Repaired(key, good);
-        SettingsStore.DeleteKey(key);
-        SettingsStore.SetFloat(key, fallback);
+        set(key, fallback);
         return fallback;
     }
 
