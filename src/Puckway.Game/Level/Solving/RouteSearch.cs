@@ -44,7 +44,7 @@ public static class RouteSearch
                         (best, bestStack) = ((at, dir), next.Stack);
                         break;
                     case SwipeOutcome.Moved:
-                        complete &= tree.Add(board.Now(next.Cell, next.Stack), at, dir);
+                        complete &= tree.Add(board.Now(next.Cell, next.Stack), at, dir) != SearchTree<PlayState>.NoMove;
                         break;
                 }
             }
