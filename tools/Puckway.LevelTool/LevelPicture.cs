@@ -51,17 +51,16 @@ internal sealed class LevelPicture
     private const int MinWidth = 560;
 
     private readonly Level m_level;
-    private readonly LevelModel m_model;
+    private readonly FrozenLevel m_copy;
     private readonly float m_endZ;
 
-    private LevelPicture(Level level, LevelModel model, string title, Route best, SolveResult tool)
+    private LevelPicture(Level level, FrozenLevel copy, string title, SolveResult routes)
     {
         m_level = level;
-        m_model = model;
+        m_copy = copy;
         m_endZ = level.GetEndPos().Z;
         Title = title;
-        Best = best;
-        Tool = tool;
+        Routes = routes;
         int minX = int.MaxValue;
         int maxX = int.MinValue;
         int minZ = int.MaxValue;
@@ -90,11 +89,8 @@ internal sealed class LevelPicture
 
     public string Title { get; }
 
-    /// <summary>The route that brings the most pucks, drawn numbered.</summary>
-    public Route Best { get; }
-
-    /// <summary>The level tool's findings: its fewest-swipes route is drawn too.</summary>
-    public SolveResult Tool { get; }
+    /// <summary>The level's routes: the one that brings the most pucks is drawn numbered, the fewest swipes beside it.</summary>
+    public SolveResult Routes { get; }
 
     public int MinX { get; }
 
@@ -112,11 +108,8 @@ internal sealed class LevelPicture
     public static LevelPicture Of(LevelSession session, string title)
     {
         ArgumentNullException.ThrowIfNull(session);
-        var model = new LevelModel(session.Level);
-        var frozen = new FrozenLevel(model);
-        Route best = RouteSearch.Find(frozen, frozen.StartState, Timeout.InfiniteTimeSpan);
-        SolveResult tool = LevelSolver.Solve(model);
-        return new LevelPicture(session.Level, model, title, best, tool);
+        var copy = new FrozenLevel(new LevelModel(session.Level));
+        return new LevelPicture(session.Level, copy, title, LevelSolver.Solve(copy));
     }
 
     /// <summary>The pixel at the centre of <paramref name="cell"/>.</summary>
@@ -178,8 +171,8 @@ internal sealed class LevelPicture
         }
 
         DrawFinal(canvas, fill, line, font);
-        DrawRoute(canvas, line, fill, font, Tool.Fewest, FewestRoute, new Vector2(0.14f, -0.14f), numbered: false);
-        DrawRoute(canvas, line, fill, font, Best.Moves, BestRoute, new Vector2(-0.14f, 0.14f), numbered: true);
+        DrawRoute(canvas, line, fill, font, Routes.Fewest, FewestRoute, new Vector2(0.14f, -0.14f), numbered: false);
+        DrawRoute(canvas, line, fill, font, Routes.Best, BestRoute, new Vector2(-0.14f, 0.14f), numbered: true);
         DrawCaption(canvas, fill, font);
     }
 
@@ -222,7 +215,7 @@ internal sealed class LevelPicture
             DrawCorner(canvas, fill, rect, corner);
         }
 
-        if (cell == m_model.Start)
+        if (cell == m_copy.Start)
         {
             Disc(canvas, fill, c, CellSize * 0.4f, Start);
         }
@@ -244,7 +237,7 @@ internal sealed class LevelPicture
     /// <summary>The final line across the final part, each room's outline, multiplier and holes, and the end point.</summary>
     private void DrawFinal(SKCanvas canvas, SKPaint fill, SKPaint line, SKFont font)
     {
-        int lineZ = m_model.FinalLineZ;
+        int lineZ = m_copy.FinalLineZ;
         for (int x = MinX; x <= MaxX; x++)
         {
             if (Top(new Vector3Int(x, 0, lineZ)) is null)
@@ -308,15 +301,14 @@ internal sealed class LevelPicture
     /// </summary>
     private void DrawRoute(SKCanvas canvas, SKPaint line, SKPaint fill, SKFont font, IReadOnlyList<Direction> moves, SKColor color, Vector2 shift, bool numbered)
     {
-        var level = new FrozenLevel(m_model);
-        PlayState at = level.StartState;
+        PlayState at = m_copy.StartState;
         var numbers = new List<(SKPoint At, int Number)>();
         line.Color = color;
         line.StrokeWidth = numbered ? 4f : 3f;
         for (int i = 0; i < moves.Count; i++)
         {
             var passed = new List<Vector3Int>();
-            SwipeOutcome outcome = level.Play(at, moves[i], out PlayState next, passed);
+            SwipeOutcome outcome = m_copy.Play(at, moves[i], out PlayState next, passed);
             var points = new List<SKPoint> { Shifted(Centre(at.Cell), shift) };
             points.AddRange(passed.Select(c => Shifted(Centre(c), shift)));
             if (outcome == SwipeOutcome.Won)
@@ -359,13 +351,10 @@ internal sealed class LevelPicture
         // A long list of parts is told smaller rather than cut off.
         using var title = new SKFont(font.Typeface, font.Size * Math.Min(1f, (Width - 16f) / font.MeasureText(Title))) { LinearMetrics = true, Subpixel = true };
         canvas.DrawText(Title, 8f, 22f, SKTextAlign.Left, title, fill);
-        string tool = Best.Stack > Tool.BestStack
-            ? string.Create(CultureInfo.InvariantCulture, $" (the tool, forward only: {Tool.BestStack})")
-            : string.Empty;
         fill.Color = BestRoute;
-        canvas.DrawText(string.Create(CultureInfo.InvariantCulture, $"best: {Best.Stack} pucks in {Best.Moves.Count} swipes{tool}"), 8f, 48f, SKTextAlign.Left, font, fill);
+        canvas.DrawText(string.Create(CultureInfo.InvariantCulture, $"best: {Routes.BestStack} pucks in {Routes.Best.Count} swipes"), 8f, 48f, SKTextAlign.Left, font, fill);
         fill.Color = FewestRoute;
-        canvas.DrawText(string.Create(CultureInfo.InvariantCulture, $"fewest: {Tool.Fewest.Count} swipes, {Tool.FewestStack} pucks"), 8f, 72f, SKTextAlign.Left, font, fill);
+        canvas.DrawText(string.Create(CultureInfo.InvariantCulture, $"fewest: {Routes.Fewest.Count} swipes, {Routes.FewestStack} pucks"), 8f, 72f, SKTextAlign.Left, font, fill);
     }
 
     private static SKPoint Shifted(SKPoint p, Vector2 shift) => new(p.X + (shift.X * CellSize), p.Y - (shift.Y * CellSize));

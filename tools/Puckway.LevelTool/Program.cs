@@ -75,7 +75,7 @@ static int Try(string[] parts)
     var asset = new LevelAsset { Name = "try", Parts = [.. parts.Select(PatternLibrary.Get)] };
     asset.RefreshCount();
     LevelCheck check = LevelCheck.Run(session, asset, 0);
-    Console.Write(LevelPrinter.Print(session.Level, check.Model.Start, check.Result.Passed));
+    Console.Write(LevelPrinter.Print(session.Level, check.Copy.Start, check.Result.Passed));
     Console.WriteLine(check.Line());
     foreach (string problem in check.Problems)
     {

@@ -25,7 +25,11 @@ public sealed class Hints : Behaviour
     /// <summary>A hint's price in coins when no video is ready.</summary>
     public const int CoinPrice = 50;
 
-    /// <summary>How long one search may run on its worker before it answers with what it has.</summary>
+    /// <summary>
+    /// How long the search of a press may run on its worker before it answers with what it has (in
+    /// a seeded run it runs to the end, so a replay finds what the recording found). The level's
+    /// best run from its start is searched to the end: nobody waits for it before a win.
+    /// </summary>
     public float BudgetSeconds = 2f;
 
     /// <summary>The arrow on the board.</summary>
@@ -98,7 +102,8 @@ public sealed class Hints : Behaviour
 
         GAWrapper.Instance?.PE_HintClick(gp.CurrentLevel);
         m_askedBy = gp.Attempt;
-        m_asking = RouteQuery.Ask(m_finder, now, RunSeed.Fixed is not null);
+        bool seeded = RunSeed.Fixed is not null;
+        m_asking = RouteQuery.Ask(m_finder, now, seeded ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(BudgetSeconds), seeded);
     }
 
     /// <summary>Any swipe that reaches the runner takes the arrow away.</summary>
@@ -197,8 +202,8 @@ public sealed class Hints : Behaviour
         }
 
         bool seeded = RunSeed.Fixed is not null;
-        m_finder = new RouteFinder(copy, seeded ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(BudgetSeconds));
-        m_best = RouteQuery.Ask(m_finder, copy.StartState, seeded);
+        m_finder = new RouteFinder(copy);
+        m_best = RouteQuery.Ask(m_finder, copy.StartState, Timeout.InfiniteTimeSpan, seeded);
     }
 
     /// <summary>The route is in: show it (charging for it), or offer the reset when nothing wins from here.</summary>

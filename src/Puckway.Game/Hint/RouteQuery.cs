@@ -50,12 +50,12 @@ public sealed class RouteQuery
         }
     }
 
-    /// <summary>Asks <paramref name="finder"/> for the best route on from <paramref name="state"/>; <paramref name="seeded"/> in a run that must repeat.</summary>
-    public static RouteQuery Ask(RouteFinder finder, PlayState state, bool seeded)
+    /// <summary>Asks <paramref name="finder"/> for the best route on from <paramref name="state"/>, searched for at most <paramref name="budget"/>; <paramref name="seeded"/> in a run that must repeat.</summary>
+    public static RouteQuery Ask(RouteFinder finder, PlayState state, TimeSpan budget, bool seeded)
     {
         ArgumentNullException.ThrowIfNull(finder);
         Route? known = finder.Known(state);
-        Task<Route>? search = known is null ? Task.Run(() => finder.Search(state)) : null;
+        Task<Route>? search = known is null ? Task.Run(() => finder.Search(state, budget)) : null;
         return new RouteQuery(finder, state, known, search, seeded);
     }
 }

@@ -18,7 +18,7 @@ public class HintPaymentTests
     public void Without_a_video_a_later_hint_costs_coins_once_and_none_shows_when_the_balance_is_short()
     {
         using var f = new GameFixture(events: true);
-        HintPlay.Start(f, 1, coins: 120);
+        HintPlay.Start(f, 2, coins: 120);
         Assert.Equal(HintPrice.Free, HintPlay.Hints.Price);
 
         Assert.Equal(Direction.North, HintPlay.Ask(f));
@@ -44,7 +44,7 @@ public class HintPaymentTests
         Assert.Equal(120 - (2 * Hints.CoinPrice), Game.User.Coins.Value);
         Assert.Equal(3, f.PlayEvents("hint").Count);
         Assert.Equal(2, f.Events().Count(e => e.GetProperty("kind").GetString() == "resource" && e.GetProperty("item_type").GetString() == "hint"));
-        Assert.Equal(4, f.Progressions().Count(p => p == "Complete:hint_get:click:1"));
+        Assert.Equal(4, f.Progressions().Count(p => p == "Complete:hint_get:click:2"));
 
         f.Host.RunSeconds(HintButton.CheckInterval + 0.1f);
         HintButton button = UIManager.Instance!.GameScreen!.GetComponent<HintButton>()!;

@@ -16,6 +16,9 @@ using Runner = Puckway.Game.Player.Player;
 /// <summary>A player asking for hints: the real HINT button pressed, the arrow read off the board, swipes sent as keys.</summary>
 internal static class HintPlay
 {
+    /// <summary>How long a test waits for the hint's worker: the searches are timed by the benchmarks, these tests check what they find.</summary>
+    public const double WorkerSeconds = 120;
+
     /// <summary>
     /// Boots into level <paramref name="level"/> with <paramref name="coins"/> and rewarded videos
     /// that load only when <paramref name="videos"/> (the first network fills that many), and waits
@@ -31,6 +34,8 @@ internal static class HintPlay
         }
 
         f.BootToMain();
+        // Each press's search runs to its end, so what it finds does not hang on the machine's speed.
+        Hints.BudgetSeconds = (float)WorkerSeconds;
         Game.User.Coins.Value = coins;
         Game.User.LevelNum = level;
         GamePlay.Instance!.NextLevel();
@@ -42,7 +47,7 @@ internal static class HintPlay
     {
         // A frame for the hint to see the load, which forgets the level before.
         f.Host.Step();
-        f.RunUntilReal(() => GamePlay.Instance!.IsStageReady && Hints.Instance!.BestPossible is not null);
+        f.RunUntilReal(() => GamePlay.Instance!.IsStageReady && Hints.Instance!.BestPossible is not null, WorkerSeconds);
     }
 
     public static Hints Hints => Hints.Instance!;
@@ -55,7 +60,7 @@ internal static class HintPlay
     public static Direction Ask(GameFixture f)
     {
         f.Host.Click(Button);
-        f.RunUntilReal(() => !Hints.IsBusy);
+        f.RunUntilReal(() => !Hints.IsBusy, WorkerSeconds);
         return Hints.Arrow!.Shown;
     }
 

@@ -6,6 +6,8 @@ using Puckway.LevelTool;
 
 namespace Puckway.Game.Tests.Level;
 
+using Level = Puckway.Game.Level.Level;
+
 /// <summary>
 /// The copy of a level that other threads search: it answers every question a swipe asks exactly
 /// as the live level does, and the routes found on it open as the level tool's best runs.
@@ -24,9 +26,10 @@ public class FrozenLevelTests
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(number));
-        var model = new LevelModel(session.Level);
+        Level live = session.Level;
+        var model = new LevelModel(live);
         var frozen = new FrozenLevel(model);
-        var board = new FrozenBoard(frozen, frozen.StartState);
+        var board = new FrozenBoard(frozen, new ulong[frozen.Words]);
         var wrong = new List<string>();
 
         for (int z = frozen.MinZ - Beyond; z < frozen.FinalLineZ + 2; z++)
@@ -34,18 +37,18 @@ public class FrozenLevelTests
             for (int x = frozen.MinX - Beyond; x < frozen.MinX + frozen.Width + Beyond; x++)
             {
                 var c = new Vector3Int(x, 0, z);
-                Check(wrong, c, "passable", model.CanMovePass(c), board.CanMovePass(c));
-                Check(wrong, c, "puck", model.HasPuck(c), board.HasPuck(c));
-                Check(wrong, c, "hole", model.HasHole(c), board.HasHole(c));
-                Check(wrong, c, "cell", model.IsCell(c), board.IsCell(c));
+                Check(wrong, c, "passable", live.CanMovePass(c), board.CanMovePass(c));
+                Check(wrong, c, "puck", live.HasPuck(c), board.HasPuck(c));
+                Check(wrong, c, "hole", live.HasHole(c), board.HasHole(c));
+                Check(wrong, c, "cell", live.Cells.ContainsKey(c), board.IsCell(c));
                 foreach (Direction d in new[] { Direction.North, Direction.East, Direction.South, Direction.West })
                 {
-                    Check(wrong, c, $"turn {d}", model.TurnAt(c, d), board.TurnAt(c, d));
+                    Check(wrong, c, $"turn {d}", live.GetCornerCube(c)?.GetNextDir(d) ?? Direction.Zero, board.TurnAt(c, d));
                 }
 
                 if (z < frozen.FinalLineZ)
                 {
-                    Check(wrong, c, "stretch", model.StretchOf(c), board.StretchOf(c));
+                    Check(wrong, c, "stretch", model.StretchOf(c), frozen.StretchOf(c));
                 }
             }
         }
@@ -55,81 +58,36 @@ public class FrozenLevelTests
 
     /// <summary>
     /// The floor under open cells and along the final run is copied only where a runner can get:
-    /// every swipe from every state the tool's search reaches ends alike on the live level and on
-    /// the copy, over the same cells (except where the tool stops at a crossed bridge and the copy,
-    /// whose states are whole, follows the runner back).
+    /// wherever a swipe from any state the search reaches goes off the cell table, the copy finds
+    /// the floor the live level's fall check finds, and so does every final run it starts.
     /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_swipe_the_tool_can_make_plays_alike_on_the_copy(int number)
+    public void Wherever_a_swipe_can_go_off_the_cell_table_the_copy_has_the_live_floor(int number)
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(number));
         var model = new LevelModel(session.Level);
         var frozen = new FrozenLevel(model);
-        var start = new SolverState(0, model.Start, 0, UInt128.Zero);
-        var seen = new HashSet<SolverState> { start };
-        var queue = new Queue<SolverState>([start]);
-        int compared = 0;
-        while (queue.TryDequeue(out SolverState from))
+        var board = new FrozenBoard(frozen, new ulong[frozen.Words]);
+        var wrong = new List<string>();
+        int finalRuns = 0;
+
+        foreach (Vector3Int c in LevelSolver.Solve(frozen).Passed)
         {
-            foreach (Direction d in new[] { Direction.North, Direction.East, Direction.South, Direction.West })
+            if (c.Z >= frozen.FinalLineZ)
             {
-                model.Show(from.Stretch, from.Bits);
-                SolverState live = from;
-                var livePassed = new List<Vector3Int>();
-                SwipeOutcome liveOutcome = Swipe.Play(model, ref live, d, livePassed);
-                if (liveOutcome == SwipeOutcome.Backward)
-                {
-                    continue;
-                }
-
-                var taken = new UInt128[frozen.StretchCount];
-                taken[from.Stretch] = from.Bits;
-                var copyPassed = new List<Vector3Int>();
-                SwipeOutcome copyOutcome = frozen.Play(new PlayState(from.Cell, from.Stack, taken), d, out PlayState copy, copyPassed);
-
-                string swipe = $"level {number}: {d} from {from.Cell} with {from.Stack}";
-                Assert.True(liveOutcome == copyOutcome, $"{swipe}: live {liveOutcome}, copy {copyOutcome}");
-                Assert.True(livePassed.SequenceEqual(copyPassed), $"{swipe}: the swipes pass different cells");
-                if (liveOutcome is SwipeOutcome.Moved or SwipeOutcome.Won)
-                {
-                    Assert.True((live.Cell, live.Stack) == (copy.Cell, copy.Stack), $"{swipe}: live ends at {live.Cell} with {live.Stack}, copy at {copy.Cell} with {copy.Stack}");
-                }
-
-                if (liveOutcome == SwipeOutcome.Moved && seen.Add(live))
-                {
-                    queue.Enqueue(live);
-                }
-
-                compared++;
+                Check(wrong, c, "final run", model.FinalRunHasFloor(c.X), board.FinalRunHasFloor(c.X));
+                finalRuns++;
+            }
+            else if (!session.Level.Cells.ContainsKey(c))
+            {
+                Check(wrong, c, "floor", model.HasFloor(c), board.HasFloor(c));
             }
         }
 
-        model.Show(0, UInt128.Zero);
-        Assert.True(compared > 0);
-    }
-
-    /// <summary>
-    /// The tool's search never goes back over a crossed bridge; the route search does, as a player
-    /// may, so from the start it brings at least the tool's best, and starts the same way.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void From_the_start_the_route_opens_as_the_tools_best_run_and_brings_at_least_as_much(int number)
-    {
-        using var session = new LevelSession();
-        session.Load(LevelSession.Asset(number));
-        var model = new LevelModel(session.Level);
-        var frozen = new FrozenLevel(model);
-
-        Route route = RouteSearch.Find(frozen, frozen.StartState, Timeout.InfiniteTimeSpan);
-        SolveResult tool = LevelSolver.Solve(model);
-
-        Assert.True(route.Complete);
-        Assert.True(route.CanWin);
-        Assert.Equal(tool.Best[0], route.First);
-        Assert.InRange(route.Stack, tool.BestStack, int.MaxValue);
+        Assert.True(wrong.Count == 0, $"level {number}: {wrong.Count} answers differ, first {string.Join("; ", wrong.Take(5))}");
+        Assert.True(finalRuns > 0, $"level {number}: no swipe reached the final line");
     }
 
     [Fact]
@@ -137,11 +95,11 @@ public class FrozenLevelTests
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(GamePlay.LevelAssetCount));
-        var finder = new RouteFinder(new FrozenLevel(new LevelModel(session.Level)), Timeout.InfiniteTimeSpan);
+        var finder = new RouteFinder(new FrozenLevel(new LevelModel(session.Level)));
         PlayState start = finder.Level.StartState;
         Assert.Null(finder.Known(start));
 
-        Route best = finder.Search(start);
+        Route best = finder.Search(start, Timeout.InfiniteTimeSpan);
         Assert.Null(finder.Known(start));
         finder.Keep(start, best);
 
@@ -163,9 +121,9 @@ public class FrozenLevelTests
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(GamePlay.LevelAssetCount));
-        var finder = new RouteFinder(new FrozenLevel(new LevelModel(session.Level)), TimeSpan.Zero);
+        var finder = new RouteFinder(new FrozenLevel(new LevelModel(session.Level)));
 
-        Route cut = finder.Search(finder.Level.StartState);
+        Route cut = finder.Search(finder.Level.StartState, TimeSpan.Zero);
         finder.Keep(finder.Level.StartState, cut);
 
         Assert.False(cut.Complete);

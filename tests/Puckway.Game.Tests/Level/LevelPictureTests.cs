@@ -23,7 +23,7 @@ public class LevelPictureTests
         var model = new Puckway.Game.Level.Solving.LevelModel(level);
         Vector3Int puck = level.Cells.First(c => c.Value.Type == CType.Puck).Key;
         Vector3Int wall = level.Cells.First(c => c.Value.Type == CType.Wall).Key;
-        Vector3Int first = model.Start + DirectionUtil.GetStep(picture.Best.Moves[0]);
+        Vector3Int first = model.Start + DirectionUtil.GetStep(picture.Routes.Best[0]);
         SKPoint route = picture.Centre(first);
 
         Assert.Equal((picture.Width, picture.Height), (bitmap.Width, bitmap.Height));

@@ -18,9 +18,10 @@ public class PuckShareTests
     [InlineData(false)]
     public void The_success_screen_tells_the_share_of_the_best_run_and_a_best_run_stars_the_level(bool careful)
     {
-        SolveResult tool = Tool(1);
+        // Level 2's quickest win leaves pucks behind.
+        SolveResult tool = Tool(2);
         using var f = new GameFixture();
-        HintPlay.Start(f, 1);
+        HintPlay.Start(f, 2);
         int best = HintPlay.Hints.BestPossible!.Value;
         foreach (Direction d in careful ? tool.Best : tool.Fewest)
         {
@@ -35,14 +36,13 @@ public class PuckShareTests
         Assert.True(f.Host.RunUntil(() => share.ShareText!.Content != "0", 2f));
         Assert.Equal(perfect ? $"{brought} of {best} — perfect!" : $"{brought} of {best}", share.ShareText!.Content);
         Assert.Equal(perfect, share.PerfectMark!.ActiveSelf);
-        Assert.Equal(perfect, Game.User.IsPerfect(1));
+        Assert.Equal(perfect, Game.User.IsPerfect(2));
 
-        Assert.True(f.Host.RunUntil(() => Game.User.LevelNum == 2, 10f));
+        Assert.True(f.Host.RunUntil(() => Game.User.LevelNum == 3, 10f));
         LevelWins.Next(f, screen);
-        UILevelItem badge = UIManager.Instance!.GameScreen!.LevelItems[0];
-        Assert.Equal("1", badge.NumText!.Content);
-        Assert.Equal(perfect, badge.Perfect!.ActiveSelf);
-        Assert.False(UIManager.Instance.GameScreen.LevelItems[1].Perfect!.ActiveSelf);
+        UILevelItem[] badges = UIManager.Instance!.GameScreen!.LevelItems;
+        Assert.Equal(perfect, badges.Single(b => b.NumText!.Content == "2").Perfect!.ActiveSelf);
+        Assert.False(badges.Single(b => b.NumText!.Content == "3").Perfect!.ActiveSelf);
     }
 
     [Fact]
@@ -86,6 +86,6 @@ public class PuckShareTests
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(number));
-        return LevelSolver.Solve(new LevelModel(session.Level));
+        return LevelSolver.Solve(new FrozenLevel(new LevelModel(session.Level)));
     }
 }

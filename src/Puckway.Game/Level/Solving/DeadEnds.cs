@@ -9,5 +9,5 @@ public sealed record DeadEnds(
     int BeforeFirstBridge,
     int AfterFirstBridge,
     IReadOnlyList<Direction> Shortest,
-    SolverState? First,
+    PlayState? First,
     IReadOnlyList<DeadEntry> Entries);

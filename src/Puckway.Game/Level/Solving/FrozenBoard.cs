@@ -3,77 +3,62 @@ using Puckway.Engine.Core;
 namespace Puckway.Game.Level.Solving;
 
 /// <summary>
-/// A <see cref="FrozenLevel"/> as it stands in one <see cref="PlayState"/>, with what a swipe from
-/// there takes shown over it (the bits of a search state count from that play state): a swipe is
-/// played from <see cref="Origin"/> and <see cref="Now"/> is the play state it leads to.
+/// A <see cref="FrozenLevel"/> as one swipe sees it: the copy's cells with the pucks taken and
+/// the holes filled that <see cref="Bits"/> holds, which the swipe adds to as it takes and pays.
 /// </summary>
-internal sealed class FrozenBoard : ISwipeBoard
+internal readonly struct FrozenBoard : ISlideCells
 {
     private readonly FrozenLevel m_level;
-    private readonly PlayState m_from;
-    private readonly UInt128[] m_shown;
 
-    public FrozenBoard(FrozenLevel level, PlayState from)
+    public FrozenBoard(FrozenLevel level, ulong[] bits)
     {
         m_level = level;
-        m_from = from;
-        m_shown = new UInt128[level.StretchCount];
+        Bits = bits;
     }
+
+    /// <summary>The level's taken and filled bits as the board shows them.</summary>
+    public ulong[] Bits { get; }
 
     public int FinalLineZ => m_level.FinalLineZ;
 
-    /// <summary>Its states are whole play states, so the runner may go back over a bridge as a player may.</summary>
-    public bool ForwardOnly => false;
-
-    /// <summary>The search state the play state itself is.</summary>
-    public SolverState Origin => new(m_level.StretchOf(m_from.Cell), m_from.Cell, m_from.Stack, UInt128.Zero);
-
-    /// <summary>Shows stretch <paramref name="stretch"/> with <paramref name="bits"/> taken since the play state, every other stretch as it stood then (with no bits: the play state itself).</summary>
-    public void Show(int stretch, UInt128 bits)
-    {
-        Array.Clear(m_shown);
-        m_shown[stretch] = bits;
-    }
-
-    /// <summary>The play state the board shows now, with the runner on <paramref name="cell"/> carrying <paramref name="stack"/>.</summary>
-    public PlayState Now(Vector3Int cell, int stack)
-    {
-        var taken = new UInt128[m_shown.Length];
-        for (int s = 0; s < taken.Length; s++)
-        {
-            taken[s] = m_from.Taken(s) | m_shown[s];
-        }
-
-        return new PlayState(cell, stack, taken);
-    }
-
-    public int StretchOf(Vector3Int cell) => m_level.StretchOf(cell);
-
+    /// <summary>Where a slide ends, by <see cref="SlideRule"/>.</summary>
     public Vector3Int PlanSlide(Vector3Int start, Direction dir, int stack) => SlideRule.Plan(this, start, dir, stack);
 
+    /// <summary>The direction a corner cube on <paramref name="cell"/> sends a runner arriving along <paramref name="dir"/> on in, or <see cref="Direction.Zero"/> where there is none.</summary>
     public Direction TurnAt(Vector3Int cell, Direction dir) => m_level.At(cell).Turn(dir);
 
+    /// <summary>Whether the cell is in the level's cell table.</summary>
     public bool IsCell(Vector3Int cell) => m_level.At(cell).IsCell;
 
+    /// <summary>Whether a cell outside the cell table has something under it that the fall check sees.</summary>
     public bool HasFloor(Vector3Int cell) => m_level.At(cell).HasFloor;
 
     public bool CanMovePass(Vector3Int coord) => m_level.At(coord).CanMovePass;
 
-    public bool HasPuck(Vector3Int coord) => m_level.At(coord) is { IsPuck: true } fact && !IsTaken(fact);
-
-    public bool HasHole(Vector3Int coord) => m_level.At(coord) is { IsHole: true } fact && !IsTaken(fact);
-
-    public int Take(int stretch, Vector3Int cell)
+    public bool HasPuck(Vector3Int coord)
     {
-        int bit = m_level.At(cell).Bit;
-        m_shown[stretch] |= UInt128.One << bit;
-        return bit;
+        ref readonly FrozenCell fact = ref m_level.At(coord);
+        return fact.IsPuck && !IsTaken(fact.Bit);
     }
 
+    public bool HasHole(Vector3Int coord)
+    {
+        ref readonly FrozenCell fact = ref m_level.At(coord);
+        return fact.IsHole && !IsTaken(fact.Bit);
+    }
+
+    /// <summary>Takes the puck or fills the hole on <paramref name="cell"/>.</summary>
+    public void Take(Vector3Int cell)
+    {
+        int bit = m_level.At(cell).Bit;
+        Bits[bit >> 6] |= 1UL << bit;
+    }
+
+    /// <summary>Holes of the final rooms that lie in column <paramref name="x"/> before the end point.</summary>
     public int FinalHolesInColumn(int x) => m_level.FinalHolesInColumn(x);
 
+    /// <summary>Whether the final run along column <paramref name="x"/> has floor all the way to the end point.</summary>
     public bool FinalRunHasFloor(int x) => m_level.FinalRunHasFloor(x);
 
-    private bool IsTaken(FrozenCell fact) =>
-        ((m_from.Taken(fact.Stretch) | m_shown[fact.Stretch]) & (UInt128.One << fact.Bit)) != UInt128.Zero;
+    private bool IsTaken(int bit) => (Bits[bit >> 6] & (1UL << bit)) != 0;
 }

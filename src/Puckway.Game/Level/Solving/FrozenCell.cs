@@ -7,7 +7,6 @@ internal readonly record struct FrozenCell(
     bool HasFloor,
     bool IsPuck,
     bool IsHole,
-    int Stretch,
     int Bit,
     bool IsCorner,
     Direction TurnNorth,

@@ -14,8 +14,13 @@ public sealed class FrozenLevel
     /// <summary>Open cells copied round the cell table, so a slide off the maze meets the drop the level has there.</summary>
     public const int Margin = 3;
 
+    /// <summary>Beyond the grid's rows: open space with nothing under it.</summary>
+    private static readonly FrozenCell s_beyond = new() { CanMovePass = true };
+
     private readonly FrozenCell[] m_cells;
-    private readonly bool[] m_bridgeRows;
+
+    /// <summary>Each row's open cell beyond the grid's columns: walled across a bridge.</summary>
+    private readonly FrozenCell[] m_openRows;
     private readonly int[] m_rowStretch;
     private readonly int[] m_finalHoles;
     private readonly bool[] m_finalFloor;
@@ -28,7 +33,6 @@ public sealed class FrozenLevel
         Level level = model.Level;
         Start = model.Start;
         FinalLineZ = model.FinalLineZ;
-        StretchCount = model.Stretches.Count;
         int minX = Start.X;
         int maxX = Start.X;
         int minZ = Start.Z;
@@ -45,23 +49,24 @@ public sealed class FrozenLevel
         // A slide's plan looks up to two rows past the final line before the runner crosses it.
         Depth = Math.Max(1, FinalLineZ + 2 - MinZ);
         m_cells = new FrozenCell[Width * Depth];
-        m_bridgeRows = new bool[Depth];
+        m_openRows = new FrozenCell[Depth];
         m_rowStretch = new int[Depth];
         for (int row = 0; row < Depth; row++)
         {
             var any = new Vector3Int(0, 0, MinZ + row);
-            m_bridgeRows[row] = level.IsBridge(any);
+            m_openRows[row] = new FrozenCell { CanMovePass = !level.IsBridge(any) };
             m_rowStretch[row] = model.StretchOf(any);
-            Array.Fill(m_cells, Open(row), row * Width, Width);
+            Array.Fill(m_cells, m_openRows[row], row * Width, Width);
         }
 
         // Off the table every cell is open space, walled across a bridge's rows (the floor comes
-        // next), so only the table's cells and the corners need asking about.
-        foreach (Vector3Int cell in level.Cells.Keys.Union(level.CornerCubes.Keys))
+        // next), so only the table's cells and the corners need asking about. Pucks and holes are
+        // numbered south to north, west to east.
+        foreach (Vector3Int cell in level.Cells.Keys.Union(level.CornerCubes.Keys).OrderBy(c => c.Z).ThenBy(c => c.X))
         {
             if (Index(cell) is int i and >= 0)
             {
-                FrozenCell fact = Copy(model, cell, m_rowStretch[cell.Z - MinZ]);
+                FrozenCell fact = Copy(model, cell, m_marks.Count);
                 m_cells[i] = fact;
                 if (fact.IsPuck || fact.IsHole)
                 {
@@ -70,13 +75,15 @@ public sealed class FrozenLevel
             }
         }
 
+        Words = (m_marks.Count + 63) / 64;
+
         FindFloor(model);
         m_finalHoles = new int[Width];
         m_finalFloor = new bool[Width];
         for (int column = 0; column < Width; column++)
         {
             // Only a runner on the row before the line crosses it: the run from any other column is never asked about.
-            FrozenCell before = At(new Vector3Int(MinX + column, 0, FinalLineZ - 1));
+            ref readonly FrozenCell before = ref At(new Vector3Int(MinX + column, 0, FinalLineZ - 1));
             m_finalHoles[column] = model.FinalHolesInColumn(MinX + column);
             m_finalFloor[column] = (before.IsCell ? before.CanMovePass : before.HasFloor) && model.FinalRunHasFloor(MinX + column);
         }
@@ -88,7 +95,8 @@ public sealed class FrozenLevel
     /// <summary>The first cell row of the final part, where the final line lies.</summary>
     public int FinalLineZ { get; }
 
-    public int StretchCount { get; }
+    /// <summary>The 64-bit words of a play state's bits: one bit for each puck and hole of the level.</summary>
+    public int Words { get; }
 
     /// <summary>The grid's west column and south row, and its size in cells.</summary>
     public int MinX { get; }
@@ -100,7 +108,7 @@ public sealed class FrozenLevel
     public int Depth { get; }
 
     /// <summary>The level as it was loaded: the runner on its start with nothing taken.</summary>
-    public PlayState StartState => new(Start, 0, new UInt128[StretchCount]);
+    public PlayState StartState => new(Start, 0, new ulong[Words]);
 
     /// <summary>
     /// The state of the live <paramref name="level"/> (the one copied) with the runner standing on
@@ -110,12 +118,12 @@ public sealed class FrozenLevel
     public PlayState Observe(Level level, Vector3Int cell, int stack)
     {
         ArgumentNullException.ThrowIfNull(level);
-        var taken = new UInt128[StretchCount];
+        var taken = new ulong[Words];
         foreach ((Vector3Int at, FrozenCell fact) in m_marks)
         {
             if (fact.IsPuck ? !level.HasPuck(at) : !level.HasHole(at))
             {
-                taken[fact.Stretch] |= UInt128.One << fact.Bit;
+                taken[fact.Bit >> 6] |= 1UL << fact.Bit;
             }
         }
 
@@ -129,31 +137,28 @@ public sealed class FrozenLevel
     /// </summary>
     public SwipeOutcome Play(PlayState from, Direction move, out PlayState next, ICollection<Vector3Int>? passed = null)
     {
-        var board = new FrozenBoard(this, from);
-        SolverState state = board.Origin;
-        board.Show(state.Stretch, state.Bits);
-        SwipeOutcome outcome = Swipe.Play(board, ref state, move, passed);
-        next = board.Now(state.Cell, state.Stack);
+        ArgumentNullException.ThrowIfNull(from);
+        var board = new FrozenBoard(this, from.Bits.ToArray());
+        var runner = new RunnerState(from.Cell, from.Stack);
+        SwipeOutcome outcome = Swipe.Play(board, ref runner, move, passed);
+        next = new PlayState(runner.Cell, runner.Stack, board.Bits);
         return outcome;
     }
 
-    internal FrozenCell At(Vector3Int cell)
+    internal ref readonly FrozenCell At(Vector3Int cell)
     {
         int column = cell.X - MinX;
         int row = cell.Z - MinZ;
         if (row < 0 || row >= Depth)
         {
-            return new FrozenCell { CanMovePass = true };
+            return ref s_beyond;
         }
 
-        return column < 0 || column >= Width ? Open(row) : m_cells[(row * Width) + column];
+        return ref column < 0 || column >= Width ? ref m_openRows[row] : ref m_cells[(row * Width) + column];
     }
 
-    /// <summary>An open cell of grid row <paramref name="row"/> with nothing under it.</summary>
-    private FrozenCell Open(int row) => new() { CanMovePass = !m_bridgeRows[row], Stretch = m_rowStretch[row] };
-
-    /// <summary>The stretch of a cell: rows south of the grid lie in the first, rows past it in the last row's.</summary>
-    internal int StretchOf(Vector3Int cell) => m_rowStretch[Math.Clamp(cell.Z - MinZ, 0, Depth - 1)];
+    /// <summary>The stretch of a cell (0 before the first bridge, then one more past each): rows south of the grid lie in the first, rows past it in the last row's.</summary>
+    public int StretchOf(Vector3Int cell) => m_rowStretch[Math.Clamp(cell.Z - MinZ, 0, Depth - 1)];
 
     internal int FinalHolesInColumn(int x) => x - MinX is int c && c >= 0 && c < Width ? m_finalHoles[c] : 0;
 
@@ -206,7 +211,7 @@ public sealed class FrozenLevel
         return column < 0 || column >= Width || row < 0 || row >= Depth ? -1 : (row * Width) + column;
     }
 
-    private static FrozenCell Copy(LevelModel model, Vector3Int cell, int stretch)
+    private static FrozenCell Copy(LevelModel model, Vector3Int cell, int bit)
     {
         Level level = model.Level;
         bool isCell = level.Cells.TryGetValue(cell, out CellData? data);
@@ -219,8 +224,7 @@ public sealed class FrozenLevel
             false,
             isPuck,
             isHole,
-            stretch,
-            isPuck || isHole ? model.Stretches[stretch].Bit(cell) : -1,
+            isPuck || isHole ? bit : -1,
             corner is not null,
             corner?.GetNextDir(Direction.North) ?? Direction.Zero,
             corner?.GetNextDir(Direction.East) ?? Direction.Zero,

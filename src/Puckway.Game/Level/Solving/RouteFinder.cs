@@ -10,17 +10,13 @@ public sealed class RouteFinder
     private readonly Dictionary<PlayState, Route> m_known = [];
     private readonly Lock m_lock = new();
 
-    public RouteFinder(FrozenLevel level, TimeSpan budget)
+    public RouteFinder(FrozenLevel level)
     {
         ArgumentNullException.ThrowIfNull(level);
         Level = level;
-        Budget = budget;
     }
 
     public FrozenLevel Level { get; }
-
-    /// <summary>How long one search may take (infinite: as long as it needs).</summary>
-    public TimeSpan Budget { get; }
 
     /// <summary>The route kept for <paramref name="state"/>, if any.</summary>
     public Route? Known(PlayState state)
@@ -31,8 +27,8 @@ public sealed class RouteFinder
         }
     }
 
-    /// <summary>Searches for the best route on from <paramref name="state"/> on the calling thread, keeping nothing.</summary>
-    public Route Search(PlayState state) => RouteSearch.Find(Level, state, Budget);
+    /// <summary>Searches for the best route on from <paramref name="state"/> on the calling thread for at most <paramref name="budget"/> (infinite: as long as it needs), keeping nothing.</summary>
+    public Route Search(PlayState state, TimeSpan budget) => RouteSearch.Find(Level, state, budget);
 
     /// <summary>Keeps a complete <paramref name="route"/> for <paramref name="state"/> and the rest of it for every state it passes; an incomplete one is not kept.</summary>
     public void Keep(PlayState state, Route route)

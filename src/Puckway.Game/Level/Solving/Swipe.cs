@@ -3,23 +3,23 @@ using Puckway.Engine.Core;
 namespace Puckway.Game.Level.Solving;
 
 /// <summary>
-/// One swipe played on a board (the level's cells or a copy): the slide it plans, the pucks taken and the
-/// holes paid on the way in cell order (as the runner's contacts do), the corner bounces at the
-/// end of each slide, and the final run once the final line is crossed.
+/// One swipe played on a copy of a level: the slide it plans, the pucks taken and the holes paid
+/// on the way in cell order (as the runner's contacts do), the corner bounces at the end of each
+/// slide, and the final run once the final line is crossed.
 /// </summary>
-public static class Swipe
+internal static class Swipe
 {
     private const int MaxBounces = 64;
 
     /// <summary>
-    /// Plays a swipe from <paramref name="state"/> (already shown on the cells) and leaves the state
-    /// after it there; when the runner won, its stack is what it brings to the end point. Every
-    /// cell the runner goes over is added to <paramref name="passed"/>, in the order it goes over them.
+    /// Plays a swipe of the runner <paramref name="state"/> on <paramref name="board"/>, whose bits
+    /// it takes and pays into, and leaves the runner where it ends there; when the runner won, its
+    /// stack is what it brings to the end point. Every cell the runner goes over is added to
+    /// <paramref name="passed"/>, in the order it goes over them.
     /// </summary>
-    public static SwipeOutcome Play<TBoard>(TBoard board, ref SolverState state, Direction dir, ICollection<Vector3Int>? passed = null)
-        where TBoard : ISwipeBoard
+    public static SwipeOutcome Play(FrozenBoard board, ref RunnerState state, Direction dir, ICollection<Vector3Int>? passed = null)
     {
-        SolverState run = state;
+        RunnerState run = state;
         bool moved = false;
         for (int bounce = 0; bounce <= MaxBounces; bounce++)
         {
@@ -38,7 +38,7 @@ public static class Swipe
                 passed?.Add(c);
                 if (c.Z >= board.FinalLineZ)
                 {
-                    state = state with { Stack = FinalRun(board, c.X, run.Stack) };
+                    state = new RunnerState(c, FinalRun(board, c.X, run.Stack));
                     return board.FinalRunHasFloor(c.X) ? SwipeOutcome.Won : SwipeOutcome.Fell;
                 }
 
@@ -65,24 +65,11 @@ public static class Swipe
     }
 
     /// <summary>
-    /// The runner goes over <paramref name="c"/>: a bridge crossed starts a new stretch, a puck is
-    /// taken, a hole paid while the stack lasts. Stops the swipe when the cell is open space with no
-    /// floor under it, or lies behind the runner's stretch on a board that plays forward only.
+    /// The runner goes over <paramref name="c"/>: a puck is taken, a hole paid while the stack
+    /// lasts. Stops the swipe when the cell is open space with no floor under it.
     /// </summary>
-    private static SwipeOutcome? Cross<TBoard>(TBoard board, Vector3Int c, ref SolverState run)
-        where TBoard : ISwipeBoard
+    private static SwipeOutcome? Cross(FrozenBoard board, Vector3Int c, ref RunnerState run)
     {
-        int s = board.StretchOf(c);
-        if (s < run.Stretch && board.ForwardOnly)
-        {
-            return SwipeOutcome.Backward;
-        }
-
-        if (s != run.Stretch)
-        {
-            run = run with { Stretch = s, Bits = UInt128.Zero };
-        }
-
         if (!board.IsCell(c))
         {
             return board.HasFloor(c) ? null : SwipeOutcome.Fell;
@@ -90,17 +77,18 @@ public static class Swipe
 
         if (board.HasPuck(c))
         {
-            run = run with { Stack = run.Stack + 1, Bits = run.Bits | (UInt128.One << board.Take(s, c)) };
+            run = run with { Stack = run.Stack + 1 };
+            board.Take(c);
         }
         else if (board.HasHole(c) && run.Stack > 0)
         {
-            run = run with { Stack = run.Stack - 1, Bits = run.Bits | (UInt128.One << board.Take(s, c)) };
+            run = run with { Stack = run.Stack - 1 };
+            board.Take(c);
         }
 
         return null;
     }
 
     /// <summary>Straight on to the end point, paying the final rooms' holes in the runner's column while the stack lasts.</summary>
-    private static int FinalRun<TBoard>(TBoard board, int x, int stack)
-        where TBoard : ISwipeBoard => Math.Max(0, stack - board.FinalHolesInColumn(x));
+    private static int FinalRun(FrozenBoard board, int x, int stack) => Math.Max(0, stack - board.FinalHolesInColumn(x));
 }
