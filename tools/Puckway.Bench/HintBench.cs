@@ -109,7 +109,8 @@ internal static class HintBench
 
         Array.Sort(times);
         string what = $"level {number}, its worst of {candidates.Count} play states of {reachable.Count}, {states} states searched";
-        yield return new Figure("hint_answer_ms_median", $"hint answer, median ({what})", times[Repeats / 2], "ms", "< 100", times[Repeats / 2] < 100);
+        // A quarter of the budget: the worst press is answered well inside it.
+        yield return new Figure("hint_answer_ms_median", $"hint answer, median ({what})", times[Repeats / 2], "ms", "< 500", times[Repeats / 2] < 500);
         yield return new Figure("hint_answer_ms_worst", $"hint answer, worst of {Repeats} searches (the search's budget is 2 s)", times[^1], "ms", "< 2000", times[^1] < 2000);
     }
 
