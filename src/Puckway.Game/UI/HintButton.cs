@@ -23,6 +23,7 @@ public sealed class HintButton : Behaviour
 
     private float m_lastCheck = float.NegativeInfinity;
     private HintPrice? m_shown;
+    private bool m_wasBusy;
 
     public void OnClickHint()
     {
@@ -35,6 +36,14 @@ public sealed class HintButton : Behaviour
 
     protected override void Update()
     {
+        // An answer may have spent the free hint or the coins: the tag says so at once.
+        bool busy = Hints.Instance?.IsBusy ?? false;
+        if (m_wasBusy && !busy)
+        {
+            m_lastCheck = float.NegativeInfinity;
+        }
+
+        m_wasBusy = busy;
         float now = Time.UnscaledNow;
         if (now - m_lastCheck < CheckInterval)
         {

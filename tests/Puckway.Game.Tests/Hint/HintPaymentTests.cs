@@ -21,6 +21,8 @@ public class HintPaymentTests
         HintPlay.Start(f, 2, coins: 120);
         Assert.Equal(HintPrice.Free, HintPlay.Hints.Price);
 
+        HintButton button = UIManager.Instance!.GameScreen!.GetComponent<HintButton>()!;
+        Assert.True(button.FreeTag!.ActiveSelf);
         Assert.Equal(Direction.North, HintPlay.Ask(f));
         Assert.Equal(Direction.North, HintPlay.Ask(f));
         Assert.Equal(120, Game.User.Coins.Value);
@@ -47,10 +49,27 @@ public class HintPaymentTests
         Assert.Equal(4, f.Progressions().Count(p => p == "Complete:hint_get:click:2"));
 
         f.Host.RunSeconds(HintButton.CheckInterval + 0.1f);
-        HintButton button = UIManager.Instance!.GameScreen!.GetComponent<HintButton>()!;
         Assert.True(button.CoinTag!.ActiveSelf);
         Assert.False(button.FreeTag!.ActiveSelf);
         Assert.Equal(UiLook.Muted, button.CoinFace!.Color);
+    }
+
+    /// <summary>In a seeded run the hint comes the frame after the press; the tag on HINT tells the next one's price a frame later, not at its next look at the ads.</summary>
+    [Fact]
+    public void The_tag_tells_the_next_hints_price_as_soon_as_the_free_one_shows()
+    {
+        using var f = new GameFixture(seed: 3);
+        HintPlay.Start(f, 2, coins: 120);
+        HintButton button = UIManager.Instance!.GameScreen!.GetComponent<HintButton>()!;
+        f.Host.RunSeconds(HintButton.CheckInterval);
+        Assert.True(button.FreeTag!.ActiveSelf);
+
+        f.Host.Click(HintPlay.Button);
+        f.Host.Step();
+        Assert.NotEqual(Direction.Zero, HintPlay.Hints.Arrow!.Shown);
+        f.Host.Step();
+
+        Assert.True(button.CoinTag!.ActiveSelf && !button.FreeTag.ActiveSelf, "the free hint is spent, but its tag still shows");
     }
 
     [Fact]
