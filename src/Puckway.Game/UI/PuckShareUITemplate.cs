@@ -14,18 +14,18 @@ public static class PuckShareUITemplate
     public static PuckShareUI Build(RectTransform screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        RectTransform card = UiLook.Place("PuckShare", screen, new Vector2(1f, 0.5f), new Vector2(-110f, -36f), new Vector2(180f, 150f));
+        RectTransform card = UiLook.Place("PuckShare", screen, new Vector2(1f, 0.5f), new Vector2(-110f, -40f), new Vector2(180f, 170f));
         UiLook.Card(card, UiLook.Cream, 8f);
         RectTransform caption = UiLook.Place("Caption", card, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(170f, 40f));
         UiLook.Label(caption, "PUCKS", 30, UiLook.Dark, Color.White, 0f);
-        RectTransform share = UiLook.Place("Share", card, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(166f, 80f));
+        RectTransform share = UiLook.Place("Share", card, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(166f, 100f));
         RectTransform star = UiLook.Place("Perfect", card, new Vector2(0f, 1f), new Vector2(4f, -4f), new Vector2(60f, 60f));
         UiLook.Icon(star, UiIcons.Star, UiLook.Gold);
         star.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         star.GameObject.SetActive(false);
 
         PuckShareUI widget = screen.GameObject.AddComponent<PuckShareUI>();
-        widget.ShareText = UiLook.Label(share, "0", 24, UiLook.Accent, UiLook.Dark, 2f);
+        widget.ShareText = UiLook.Label(share, "0", PuckShareUI.FontSize, UiLook.Accent, UiLook.Dark, 3f);
         widget.PerfectMark = star.GameObject;
         return widget;
     }

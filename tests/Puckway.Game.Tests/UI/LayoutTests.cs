@@ -54,9 +54,7 @@ public class LayoutTests
                 screen.PassPage.GetComponent<CanvasGroup>()!.Alpha = 1f;
                 screen.Transform.Find("Badge")!.LocalScale = System.Numerics.Vector3.One;
                 screen.TouchMask!.SetActive(false);
-                PuckShareUI share = screen.GetComponent<PuckShareUI>()!;
-                share.ShareText!.Content = new PuckShare(62, 62).Text;
-                share.PerfectMark!.SetActive(true);
+                screen.GetComponent<PuckShareUI>()!.Show(new PuckShare(62, 62));
             });
         },
         ["fail"] = () =>
