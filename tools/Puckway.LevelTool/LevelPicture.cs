@@ -41,6 +41,9 @@ internal sealed class LevelPicture
 
     private const int Margin = 1;
 
+    /// <summary>Cells kept east of everything for the multipliers written beside the final rooms.</summary>
+    private const int LabelCells = 1;
+
     /// <summary>Where a swipe's number sits in the cell it starts from: its north-west corner, clear of what lies there.</summary>
     private static readonly Vector2 NumberShift = new(-0.32f, 0.32f);
 
@@ -82,7 +85,7 @@ internal sealed class LevelPicture
         }
 
         MinX = minX - Margin;
-        MaxX = maxX + Margin;
+        MaxX = maxX + Margin + LabelCells;
         MinZ = minZ - Margin;
         MaxZ = maxZ;
     }
