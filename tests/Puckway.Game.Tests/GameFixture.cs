@@ -33,7 +33,6 @@ public sealed class GameFixture : IDisposable
             }
         };
         PuckwayGame.Configure(DataFolder, () => Now, seed, events ? EventsFile : null);
-        Puckway.Sdk.Device.DeviceBridge.ClearCalls();
     }
 
     public HeadlessHost Host { get; }
@@ -117,9 +116,7 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = Log.WriteToConsole;
-        AnalyticsSdk.Shutdown();
-        Puckway.Game.Game.PlayEvents.Close();
+        Host.Dispose();
         File.Delete(EventsFile);
         if (!m_ownsFolder)
         {

@@ -1,3 +1,5 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Rendering;
 
 /// <summary>
@@ -6,19 +8,15 @@ namespace Puckway.Engine.Rendering;
 /// </summary>
 internal static class ParticleSystems
 {
-    private static readonly List<ParticleSystem> s_systems = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<ParticleSystem> s_systems => s_state.Value.Systems;
 
     public static IReadOnlyList<ParticleSystem> All => s_systems;
 
     internal static void Add(ParticleSystem system) => s_systems.Add(system);
 
     internal static void Remove(ParticleSystem system) => s_systems.Remove(system);
-
-    internal static void Reset()
-    {
-        s_systems.Clear();
-        RenderWorld.Reset();
-    }
 
     internal static void Advance(float deltaTime)
     {
@@ -30,5 +28,11 @@ internal static class ParticleSystems
                 system.Advance(deltaTime);
             }
         }
+    }
+
+    /// <summary>One host's particle systems.</summary>
+    private sealed class State
+    {
+        public readonly List<ParticleSystem> Systems = [];
     }
 }

@@ -9,16 +9,11 @@ namespace Puckway.Engine.Timing;
 /// </summary>
 internal static class Routines
 {
-    private static readonly List<Routine> s_running = [];
-    private static bool s_inEndOfFrame;
-    private static bool s_needsCompaction;
+    private static readonly HostLocal<State> s_state = new();
 
-    public static void Reset()
-    {
-        s_running.Clear();
-        s_inEndOfFrame = false;
-        s_needsCompaction = false;
-    }
+    private static List<Routine> s_running => s_state.Value.Running;
+    private static ref bool s_inEndOfFrame => ref s_state.Value.InEndOfFrame;
+    private static ref bool s_needsCompaction => ref s_state.Value.NeedsCompaction;
 
     public static Routine Start(Behaviour owner, IEnumerator body)
     {
@@ -229,5 +224,13 @@ internal static class Routines
         }
 
         return t;
+    }
+
+    /// <summary>One host's running routines.</summary>
+    private sealed class State
+    {
+        public readonly List<Routine> Running = [];
+        public bool InEndOfFrame;
+        public bool NeedsCompaction;
     }
 }

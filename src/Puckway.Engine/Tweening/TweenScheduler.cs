@@ -8,13 +8,9 @@ namespace Puckway.Engine.Tweening;
 /// </summary>
 internal static class TweenScheduler
 {
-    private static readonly List<Tween> s_live = [];
+    private static readonly HostLocal<State> s_state = new();
 
-    internal static void Reset()
-    {
-        s_live.Clear();
-        Tweens.DefaultEase = Ease.OutQuad;
-    }
+    private static List<Tween> s_live => s_state.Value.Live;
 
     internal static void Add(Tween tween) => s_live.Add(tween);
 
@@ -94,5 +90,11 @@ internal static class TweenScheduler
         }
 
         s_live.RemoveRange(keep, s_live.Count - keep);
+    }
+
+    /// <summary>One host's live tweens.</summary>
+    private sealed class State
+    {
+        public readonly List<Tween> Live = [];
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
     /// <summary>The resource of the level table.</summary>
     public const string LevelTablePath = "Table/LevelTable_LevelDatas_a";
 
-    public static GamePlay? Instance;
+    public static GamePlay? Instance { get => GameSession.Current.GamePlay; private set => GameSession.Current.GamePlay = value; }
 
     public GameState GameState;
     public Camera? GameCamera;

@@ -1,10 +1,10 @@
 namespace Puckway.Game.Game;
 
-/// <summary>Holds the one instance of a plain service class, made by <see cref="Create"/>.</summary>
+/// <summary>Holds the one instance of a plain service class, made by <see cref="Create"/>; the game session keeps it.</summary>
 public static class Singleton<T>
     where T : class
 {
-    private static T? _instance;
+    private static T? _instance { get => GameSession.Current.Service<T>(); set => GameSession.Current.SetService(value); }
 
     public static T? Instance => _instance;
 

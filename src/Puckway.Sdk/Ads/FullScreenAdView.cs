@@ -18,7 +18,9 @@ public sealed class FullScreenAdView : Behaviour
     /// <summary>Above the game's screens and the banner strip.</summary>
     public const int SortOrder = 1000;
 
-    private static FullScreenAdView? s_showing;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ref FullScreenAdView? s_showing => ref s_state.Value.Showing;
 
     private SimulatedAd? m_ad;
     private Text? m_countdown;
@@ -128,5 +130,11 @@ public sealed class FullScreenAdView : Behaviour
         Image footer = AdUi.Panel("Countdown", backdrop.Transform, Color.Clear, new Vector2(0f, 0.12f), new Vector2(1f, 0.22f));
         footer.RaycastTarget = false;
         m_countdown = AdUi.Label(footer.Transform, string.Empty, 40, Color.White, bold: true);
+    }
+
+    /// <summary>One host's full-screen ad.</summary>
+    private sealed class State
+    {
+        public FullScreenAdView? Showing;
     }
 }

@@ -20,8 +20,6 @@ public sealed class AdsFixture : IDisposable
     public const string RewardedId = "a-reward";
     public const float VideoSeconds = 1f;
 
-    private readonly string m_savedCountry = DeviceBridge.Country;
-
     /// <param name="country">The device's country code ("" for none).</param>
     /// <param name="scene">True to build the whole ads part of the main scene (banner keeper and banner area too), false for the ad manager alone.</param>
     /// <param name="before">Runs after the services are set up and before the ad objects are made.</param>
@@ -75,7 +73,6 @@ public sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
-        DeviceBridge.Country = m_savedCountry;
         Game.Dispose();
     }
 }
