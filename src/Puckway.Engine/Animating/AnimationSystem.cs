@@ -24,10 +24,11 @@ internal static class AnimationSystem
         }
 
         // Players added during this loop start next frame.
-        int n = s_players.Count;
+        List<IAnimationPlayer> players = s_players;
+        int n = players.Count;
         for (int i = 0; i < n; i++)
         {
-            IAnimationPlayer p = s_players[i];
+            IAnimationPlayer p = players[i];
             if (!p.IsActiveAndEnabled)
             {
                 continue;

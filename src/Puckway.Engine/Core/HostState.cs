@@ -9,9 +9,15 @@ namespace Puckway.Engine.Core;
 /// </summary>
 internal sealed class HostState
 {
-    private static readonly AsyncLocal<HostState?> s_current = new();
+    // The flow's host travels with the execution context; each thread mirrors it in a thread
+    // static the moment it changes there (set, or the thread taking up another flow), so reading
+    // it costs one thread-static load.
+    private static readonly AsyncLocal<HostState?> s_current = new(static change => t_current = change.CurrentValue);
     private static readonly HostState s_outside = new();
     private static int s_slotCount;
+
+    [ThreadStatic]
+    private static HostState? t_current;
 
     private readonly Lock m_lock = new();
     private object?[] m_values = new object?[Math.Max(16, Volatile.Read(ref s_slotCount))];
@@ -19,7 +25,7 @@ internal sealed class HostState
     private bool m_ended;
 
     /// <summary>The state of the host current in this flow, or the one outside every host.</summary>
-    public static HostState Current => s_current.Value ?? s_outside;
+    public static HostState Current => t_current ?? s_outside;
 
     /// <summary>Ends the host current in this flow, if any, and makes a new one current.</summary>
     public static HostState Begin()

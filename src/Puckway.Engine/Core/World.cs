@@ -189,10 +189,11 @@ internal static class World
 
     public static void FixedUpdate()
     {
-        int n = s_behaviours.Count;
+        List<Behaviour> behaviours = s_behaviours;
+        int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = s_behaviours[i];
+            Behaviour b = behaviours[i];
             if (b.Traits.HasFixedUpdate && b.Started && b.IsActiveAndEnabled)
             {
                 try
@@ -263,10 +264,11 @@ internal static class World
 
     public static void Update()
     {
-        int n = s_behaviours.Count;
+        List<Behaviour> behaviours = s_behaviours;
+        int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = s_behaviours[i];
+            Behaviour b = behaviours[i];
             if (b.Traits.HasUpdate && b.Started && b.IsActiveAndEnabled)
             {
                 try
@@ -283,10 +285,11 @@ internal static class World
 
     public static void LateUpdate()
     {
-        int n = s_behaviours.Count;
+        List<Behaviour> behaviours = s_behaviours;
+        int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = s_behaviours[i];
+            Behaviour b = behaviours[i];
             if (b.Traits.HasLateUpdate && b.Started && b.IsActiveAndEnabled)
             {
                 try
@@ -304,10 +307,11 @@ internal static class World
     /// <summary>Tells every awake behaviour on an active object about an application event.</summary>
     public static void BroadcastApplicationEvent(ApplicationEvent kind, bool value)
     {
-        int n = s_behaviours.Count;
+        List<Behaviour> behaviours = s_behaviours;
+        int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = s_behaviours[i];
+            Behaviour b = behaviours[i];
             if (!b.IsAlive || !b.Awoken || !b.GameObject.ActiveInHierarchy)
             {
                 continue;

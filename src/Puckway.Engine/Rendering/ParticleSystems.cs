@@ -20,9 +20,10 @@ internal static class ParticleSystems
 
     internal static void Advance(float deltaTime)
     {
-        for (int i = 0; i < s_systems.Count; i++)
+        List<ParticleSystem> systems = s_systems;
+        for (int i = 0; i < systems.Count; i++)
         {
-            ParticleSystem system = s_systems[i];
+            ParticleSystem system = systems[i];
             if (system.NeedsAdvance && system.GameObject.ActiveInHierarchy)
             {
                 system.Advance(deltaTime);

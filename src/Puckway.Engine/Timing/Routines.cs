@@ -41,9 +41,10 @@ internal static class Routines
 
     public static void Stop(Behaviour owner, string name)
     {
-        for (int i = 0; i < s_running.Count; i++)
+        List<Routine> running = s_running;
+        for (int i = 0; i < running.Count; i++)
         {
-            Routine r = s_running[i];
+            Routine r = running[i];
             if (r.IsRunning && ReferenceEquals(r.Owner, owner) && r.Name == name)
             {
                 Finish(r);
@@ -53,9 +54,10 @@ internal static class Routines
 
     public static void StopAll(Behaviour owner)
     {
-        for (int i = 0; i < s_running.Count; i++)
+        List<Routine> running = s_running;
+        for (int i = 0; i < running.Count; i++)
         {
-            Routine r = s_running[i];
+            Routine r = running[i];
             if (r.IsRunning && ReferenceEquals(r.Owner, owner))
             {
                 Finish(r);
@@ -66,10 +68,11 @@ internal static class Routines
     /// <summary>Resumes every routine whose wait is over (the routine phase after Update).</summary>
     public static void RunFrame()
     {
-        int n = s_running.Count;
+        List<Routine> running = s_running;
+        int n = running.Count;
         for (int i = 0; i < n; i++)
         {
-            Routine r = s_running[i];
+            Routine r = running[i];
             if (r.IsRunning && r.Wait.Kind != Routine.WaitKind.EndOfFrame && IsReady(r))
             {
                 Step(r);
@@ -83,10 +86,11 @@ internal static class Routines
     public static void RunEndOfFrame()
     {
         s_inEndOfFrame = true;
-        int n = s_running.Count;
+        List<Routine> running = s_running;
+        int n = running.Count;
         for (int i = 0; i < n; i++)
         {
-            Routine r = s_running[i];
+            Routine r = running[i];
             if (r.IsRunning && r.Wait.Kind == Routine.WaitKind.EndOfFrame && r.Wait.Frame <= Time.FrameCount)
             {
                 Step(r);

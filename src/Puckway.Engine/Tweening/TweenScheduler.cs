@@ -16,10 +16,11 @@ internal static class TweenScheduler
 
     internal static void Advance(bool fixedStep, float deltaTime, float unscaledDeltaTime)
     {
-        int n = s_live.Count;
+        List<Tween> live = s_live;
+        int n = live.Count;
         for (int i = 0; i < n; i++)
         {
-            Tween t = s_live[i];
+            Tween t = live[i];
             if (!t.IsScheduled || (t.UpdateKind == TweenUpdate.Fixed) != fixedStep || t.KillIfTargetDestroyed() || t.IsPaused)
             {
                 continue;
@@ -50,10 +51,11 @@ internal static class TweenScheduler
     internal static int Kill(EngineObject? target, bool complete)
     {
         int killed = 0;
-        int n = s_live.Count;
+        List<Tween> live = s_live;
+        int n = live.Count;
         for (int i = 0; i < n; i++)
         {
-            Tween t = s_live[i];
+            Tween t = live[i];
             if (t.IsScheduled && (target is null || ReferenceEquals(t.Target, target)))
             {
                 t.Kill(complete);
@@ -80,9 +82,10 @@ internal static class TweenScheduler
     private static void RemoveDead()
     {
         int keep = 0;
-        for (int i = 0; i < s_live.Count; i++)
+        List<Tween> live = s_live;
+        for (int i = 0; i < live.Count; i++)
         {
-            Tween t = s_live[i];
+            Tween t = live[i];
             if (t.IsScheduled)
             {
                 s_live[keep++] = t;
