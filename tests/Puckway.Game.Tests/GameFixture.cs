@@ -63,14 +63,18 @@ public sealed class GameFixture : IDisposable
         Assert.True(Host.RunUntil(() => EngineObject.Exists(GamePlay.Instance) && GamePlay.Instance!.IsStageReady, 5f));
     }
 
-    /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread.</summary>
+    /// <summary>
+    /// Runs frames, each after a short real pause, until the condition holds; for work off the main
+    /// thread. No game time passes in them, so nothing the game times (a banner due after start,
+    /// a toast's life) races the other thread, however slowly it runs.
+    /// </summary>
     public void RunUntilReal(Func<bool> condition, double seconds = 5)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
             Assert.True(clock.Elapsed.TotalSeconds < seconds, $"the condition did not hold within {seconds} s of real time");
-            Host.Step();
+            Host.Step(0f);
             Thread.Sleep(2);
         }
     }

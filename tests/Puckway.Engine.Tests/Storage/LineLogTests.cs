@@ -1,5 +1,6 @@
 using System.Text;
 using Puckway.Engine.Core;
+using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
 
 namespace Puckway.Engine.Tests.Storage;
@@ -48,6 +49,8 @@ public class LineLogTests
         string log = folder["data/events.jsonl"];
         Directory.CreateDirectory(folder["data"]);
         File.CreateSymbolicLink(log, target);
+        // A host of its own, so the capture takes this test's lines only.
+        _ = new HeadlessHost();
         using var captured = new LogCapture();
 
         LineLog.Append(log, "new");

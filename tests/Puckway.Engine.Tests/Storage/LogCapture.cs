@@ -2,7 +2,7 @@ using Puckway.Engine.Core;
 
 namespace Puckway.Engine.Tests.Storage;
 
-/// <summary>Records what the engine logs until disposed.</summary>
+/// <summary>Records what the engine logs on the current host until disposed; make the host first.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly Action<LogLevel, string> m_previous;
