@@ -9,6 +9,8 @@ namespace Puckway.Game.Tests;
 /// <summary>A fresh headless run of the game with its own data folder and a captured log.</summary>
 public sealed class GameFixture : IDisposable
 {
+    private static readonly string[] s_progressionFields = ["status", "p1", "p2", "p3"];
+
     private readonly bool m_ownsFolder;
     private readonly List<string> m_lines = [];
 
@@ -94,7 +96,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>Progression events as "Status:p1:p2:p3".</summary>
     public List<string> Progressions() =>
         [.. Events().Where(e => e.GetProperty("kind").GetString() == "progression")
-            .Select(e => string.Join(':', new[] { "status", "p1", "p2", "p3" }
+            .Select(e => string.Join(':', s_progressionFields
                 .Where(k => e.TryGetProperty(k, out _)).Select(k => e.GetProperty(k).GetString())))];
 
     /// <summary>Every line the event channel wrote so far, each parsed as one JSON object.</summary>

@@ -159,7 +159,7 @@ public sealed class AudioSource : Behaviour
             AudioVoice v = m_voices[i];
             if (v.HasHandle)
             {
-                from?.Stop(v.Handle);
+                from?.StopVoice(v.Handle);
                 v.HasHandle = false;
             }
 
@@ -177,7 +177,7 @@ public sealed class AudioSource : Behaviour
     {
         if (v.HasHandle)
         {
-            AudioSystem.Output?.Stop(v.Handle);
+            AudioSystem.Output?.StopVoice(v.Handle);
         }
     }
 

@@ -4,9 +4,9 @@ namespace Puckway.Engine.Audio;
 public interface IAudioOutput
 {
     /// <summary>Starts a voice and returns its handle.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    int Play(AudioClip clip, float volume, bool looping);
 
-    void Stop(int voice);
+    void StopVoice(int voice);
 
     void SetVolume(int voice, float volume);
 

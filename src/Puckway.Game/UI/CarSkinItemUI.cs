@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
@@ -9,6 +10,7 @@ namespace Puckway.Game.UI;
 using Game = GGame.Game;
 
 /// <summary>One skin slot of a shop page: its icon (or the locked picture), the selection frame, the roulette's highlight and the unlock effect.</summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The names the game's behaviour is written down with.")]
 public sealed class CarSkinItemUI : Behaviour
 {
     public Image? Icon;

@@ -114,7 +114,7 @@ public static class RemoteConfigService
 
         Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
         s_pending = done.Task;
-        _ = RunAsync(s_generation, settings, s_dataFolder, s_shutdown.Token, done);
+        _ = RunAsync(s_generation, settings, s_dataFolder, done, s_shutdown.Token);
         return done.Task;
     }
 
@@ -188,7 +188,7 @@ public static class RemoteConfigService
     private static string? InForce(Dictionary<string, string> active, string key) =>
         active.TryGetValue(key, out string? v) || s_defaults.TryGetValue(key, out v) ? v : null;
 
-    private static async Task RunAsync(int generation, RemoteConfigSettings settings, string dataFolder, CancellationToken cancel, TaskCompletionSource done)
+    private static async Task RunAsync(int generation, RemoteConfigSettings settings, string dataFolder, TaskCompletionSource done, CancellationToken cancel)
     {
         FetchOutcome outcome;
         try

@@ -10,14 +10,14 @@ public sealed class FakeAudioOutput : IAudioOutput
 
     public List<string> Calls { get; } = [];
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool looping)
     {
         m_next++;
-        Calls.Add(string.Create(CultureInfo.InvariantCulture, $"play {clip.Name} {volume} {(loop ? "loop" : "once")} -> {m_next}"));
+        Calls.Add(string.Create(CultureInfo.InvariantCulture, $"play {clip.Name} {volume} {(looping ? "loop" : "once")} -> {m_next}"));
         return m_next;
     }
 
-    public void Stop(int voice) => Calls.Add(string.Create(CultureInfo.InvariantCulture, $"stop {voice}"));
+    public void StopVoice(int voice) => Calls.Add(string.Create(CultureInfo.InvariantCulture, $"stop {voice}"));
 
     public void SetVolume(int voice, float volume) => Calls.Add(string.Create(CultureInfo.InvariantCulture, $"volume {voice} {volume}"));
 

@@ -60,7 +60,7 @@ public class LineLogTests
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead, File.GetUnixFileMode(target));
         Assert.Null(new FileInfo(log).LinkTarget);
         Assert.Equal("new\nnext\n", File.ReadAllText(log, Encoding.UTF8));
-        string warning = captured.Single(LogLevel.Warning);
+        string warning = captured.OnlyLine(LogLevel.Warning);
         Assert.Contains(log, warning, StringComparison.Ordinal);
         Assert.Contains(target, warning, StringComparison.Ordinal);
     }

@@ -17,7 +17,7 @@ public sealed class LogCapture : IDisposable
     public IReadOnlyList<(LogLevel Level, string Message)> Lines => m_lines;
 
     /// <summary>The one line logged, which must be at <paramref name="level"/>.</summary>
-    public string Single(LogLevel level)
+    public string OnlyLine(LogLevel level)
     {
         (LogLevel Level, string Message) line = Assert.Single(m_lines);
         Assert.Equal(level, line.Level);

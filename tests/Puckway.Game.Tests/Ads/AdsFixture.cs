@@ -46,6 +46,8 @@ public sealed class AdsFixture : IDisposable
 
     public HeadlessHost Host => Game.Host;
 
+    private static readonly string[] s_adEventFields = ["action", "ad_type", "network", "placement"];
+
     public AdScript Script { get; } = new();
 
     public static Ads Ads => Ads.Instance!;
@@ -63,7 +65,7 @@ public sealed class AdsFixture : IDisposable
     /// <summary>The analytics ad events as "Action:AdType:network:placement".</summary>
     public List<string> AdEvents() =>
         [.. Game.Events().Where(e => e.GetProperty("kind").GetString() == "ad")
-            .Select(e => string.Join(':', new[] { "action", "ad_type", "network", "placement" }.Select(k => e.GetProperty(k).GetString())))];
+            .Select(e => string.Join(':', s_adEventFields.Select(k => e.GetProperty(k).GetString())))];
 
     /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread.</summary>
     public void RunUntilReal(Func<bool> condition, double seconds = 5) => Game.RunUntilReal(condition, seconds);

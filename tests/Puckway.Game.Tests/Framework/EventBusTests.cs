@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Framework.Events;
@@ -122,6 +123,7 @@ public class EventBusTests
     private sealed class Failing
     {
         [GEventMethod("A")]
+        [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The bus calls listeners on the object that registered.")]
         private void Fail() => throw new InvalidOperationException("listener failed");
     }
 }
