@@ -17,7 +17,7 @@ using Level = Puckway.Game.Level.Level;
 using Player = Puckway.Game.Player.Player;
 
 /// <summary>
-/// The session controller: one for the whole process. It loads the profile, reloads the level at
+/// The session controller: one for the whole run. It loads the profile, reloads the level at
 /// every reset, tracks the game state and the level's score, and offers the operations the screens
 /// call to play, restart, revive or go to the next level.
 /// </summary>
