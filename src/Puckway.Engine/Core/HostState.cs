@@ -22,15 +22,24 @@ internal sealed class HostState
     private readonly Lock m_lock = new();
     private object?[] m_values = new object?[Math.Max(16, Volatile.Read(ref s_slotCount))];
     private readonly List<IDisposable> m_owned = [];
+    private readonly int m_thread = Environment.CurrentManagedThreadId;
     private bool m_ended;
 
     /// <summary>The state of the host current in this flow, or the one outside every host.</summary>
     public static HostState Current => t_current ?? s_outside;
 
-    /// <summary>Ends the host current in this flow, if any, and makes a new one current.</summary>
+    /// <summary>
+    /// A new state, current in this flow from now on. The host current here ends first if this
+    /// thread made it, as a new process ends the old; a thread started from a host's flow that
+    /// makes a host of its own leaves that one running.
+    /// </summary>
     public static HostState Begin()
     {
-        s_current.Value?.End();
+        if (s_current.Value is HostState previous && previous.m_thread == Environment.CurrentManagedThreadId)
+        {
+            previous.End();
+        }
+
         var state = new HostState();
         s_current.Value = state;
         return state;
@@ -41,7 +50,7 @@ internal sealed class HostState
     {
         if (m_ended)
         {
-            throw new InvalidOperationException("this host has ended (a newer one was made in the same flow, or it was disposed); make a new host");
+            throw new InvalidOperationException("this host has ended (disposed, or a newer one was made on its thread); make a new host");
         }
 
         s_current.Value = this;

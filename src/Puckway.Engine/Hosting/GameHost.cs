@@ -13,9 +13,10 @@ namespace Puckway.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine's frames. A host owns the engine's state: a new one starts clean, and it is
-/// the current host of the flow that made it (the thread and the tasks started from it) until
-/// another is made or stepped there. Making a host ends the one that was current in the same
-/// flow, as a new process would; hosts made in separate flows (one per test) run side by side.
+/// the current host of the flow that made it (the thread and the tasks and threads started from
+/// it) until another is made or stepped there; hosts in separate flows (one per test) run side
+/// by side. Disposing a host ends it, as the end of a process would, and so does making another
+/// host on the thread that made it.
 /// </summary>
 /// <remarks>
 /// Frame order: input → main-thread callbacks → fixed steps (fixed tweens, FixedUpdate, simulated bodies, trigger contacts) → Start of new
