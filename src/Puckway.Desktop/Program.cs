@@ -1,4 +1,6 @@
 using Puckway.Desktop.Audio;
+using Puckway.Desktop.Diagnostics;
+using Puckway.Desktop.Display;
 using Puckway.Desktop.Input;
 using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
@@ -41,9 +43,36 @@ internal static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Puckway {BuildInfo.Version}");
+            return 0;
+        }
+
+        // The game's texts name keys and clicks, not taps.
+        Application.IsMobilePlatform = false;
+        string state = StateFolder.Resolve();
+        using RunLog log = RunLog.Start(state);
+        CrashHandler crashes = CrashHandler.Install(log, state, args);
         using (replay)
         {
-            return options.Headless ? RunHeadless(options, replay) : RunWindow(options, replay);
+            try
+            {
+                return options.Headless ? RunHeadless(options, replay) : RunWindow(options, replay);
+            }
+            catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+            {
+                return crashes.Report(e);
+            }
+        }
+    }
+
+    /// <summary>The crash asked for by --crash-after, thrown where nothing but the crash handler catches it.</summary>
+    private static void CrashIfAsked(HostOptions options, int frame)
+    {
+        if (frame == options.CrashAfter)
+        {
+            throw new InvalidOperationException($"crashed on purpose after frame {frame} (--crash-after)");
         }
     }
 
@@ -51,16 +80,19 @@ internal static class Program
     private static int RunHeadless(HostOptions options, InputReplay? replay)
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
-        if (StartGame(options) is string failure)
+        if (Configure(options) is string failure)
         {
             return Failed(failure);
         }
+
+        Boot(options);
 
         int frames = options.Frames ?? (options.Autoplay * AutoplayFramesPerLevel) ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; frame <= frames && !PuckwayGame.IsAutoplayFinished; frame++)
         {
             replay?.Apply(frame);
             host.Step();
+            CrashIfAsked(options, frame);
         }
 
         Quit();
@@ -77,11 +109,15 @@ internal static class Program
     private static int RunWindow(HostOptions options, InputReplay? replay)
     {
         bool screenshot = options.ScreenshotPath is not null;
-        (int width, int height) = options.WindowSize ?? (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+        var host = new GameHost(DesktopSettings.DefaultWidth, DesktopSettings.DefaultHeight);
+
+        // The window opens as the player left it, so the game's settings are read before it.
+        string? failure = Configure(options);
+        DesktopSettings run = (failure is null ? DesktopSettings.Read() : DesktopSettings.Defaults).With(options);
         DesktopWindow window;
         try
         {
-            window = DesktopWindow.Open(width, height, vsync: options.VSync && !screenshot, msaa: options.Msaa);
+            window = DesktopWindow.Open(run.Window.Width, run.Window.Height, vsync: run.VSync && !screenshot, msaa: options.Msaa);
         }
         catch (WindowUnavailableException e)
         {
@@ -90,27 +126,32 @@ internal static class Program
 
         using (window)
         {
-            return RunWindow(options, replay, window, screenshot);
+            WindowIcon.Set();
+            if (failure is not null)
+            {
+                ErrorScreen.Show("Puckway cannot start", failure);
+                return Failed(failure);
+            }
+
+            // Screenshots draw as fast as they can, whatever the player's vsync.
+            WindowDisplay display = WindowDisplay.Start(screenshot ? run with { VSync = false } : run);
+            return RunWindow(options, replay, window, host, display, screenshot);
         }
     }
 
-    private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, bool screenshot)
+    private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, GameHost host, WindowDisplay display, bool screenshot)
     {
         FrameStats? stats = options.Stats ? new FrameStats() : null;
         using InputRecorder? recorder = options.RecordPath is string record ? InputRecorder.Create(record, options.Seed) : null;
         window.Recorder = recorder;
         using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
-        var host = new GameHost(window.Width, window.Height);
         AudioSystem.Output = audio;
-        if (StartGame(options) is string failure)
-        {
-            ErrorScreen.Show("Puckway cannot start", failure);
-            return Failed(failure);
-        }
+        Boot(options);
 
         void BeginFrame(int frame)
         {
             audio?.Update();
+            display.Frame();
             replay?.Apply(frame);
             if (recorder is not null)
             {
@@ -120,14 +161,14 @@ internal static class Program
 
         if (!screenshot)
         {
-            PlayUntilClosed(window, host, options.FixedStep ? FixedFrameTime : null, stats, BeginFrame);
+            PlayUntilClosed(window, host, options, stats, BeginFrame);
         }
-        else if (TakeScreenshot(window, host, options.Frames ?? HostOptions.DefaultScreenshotFrames, options.ScreenshotPath!, BeginFrame) is int saved)
+        else if (TakeScreenshot(window, host, display, options.Frames ?? HostOptions.DefaultScreenshotFrames, options.ScreenshotPath!, BeginFrame) is int saved)
         {
             return saved;
         }
 
-        Quit();
+        Quit(display);
         if (stats is not null)
         {
             Console.Out.WriteLine(stats.Line());
@@ -137,13 +178,15 @@ internal static class Program
     }
 
     /// <summary>Runs frames until the window closes or autoplay has finished.</summary>
-    private static void PlayUntilClosed(DesktopWindow window, GameHost host, float? frameTime, FrameStats? stats, Action<int> beginFrame)
+    private static void PlayUntilClosed(DesktopWindow window, GameHost host, HostOptions options, FrameStats? stats, Action<int> beginFrame)
     {
+        float? frameTime = options.FixedStep ? FixedFrameTime : null;
         for (int frame = 1; !window.ShouldClose; frame++)
         {
             beginFrame(frame);
             window.RunFrame(host, frameTime);
             stats?.FrameDone();
+            CrashIfAsked(options, frame);
             if (PuckwayGame.IsAutoplayFinished)
             {
                 break;
@@ -155,7 +198,7 @@ internal static class Program
     /// Steps a fixed time per frame, so the same command draws the same picture, and saves the
     /// drawing of the last frame; the exit code, or null when the window closed first.
     /// </summary>
-    private static int? TakeScreenshot(DesktopWindow window, GameHost host, int frames, string path, Action<int> beginFrame)
+    private static int? TakeScreenshot(DesktopWindow window, GameHost host, WindowDisplay display, int frames, string path, Action<int> beginFrame)
     {
         for (int frame = 1; !window.ShouldClose; frame++)
         {
@@ -168,7 +211,7 @@ internal static class Program
             window.RunFrame(host, FixedFrameTime);
             if (frame == frames)
             {
-                Quit();
+                Quit(display);
                 return SavedOrError(window, path);
             }
         }
@@ -176,18 +219,23 @@ internal static class Program
         return null;
     }
 
-    /// <summary>Configures and boots the game; null, or the one line that says why it cannot start.</summary>
-    private static string? StartGame(HostOptions options)
+    /// <summary>Configures the game; null, or the one line that says why it cannot start.</summary>
+    private static string? Configure(HostOptions options)
     {
         try
         {
             PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
+            return null;
         }
         catch (StartupException e)
         {
             return e.Message;
         }
+    }
 
+    /// <summary>Boots the configured game, with what the command line asked for on top.</summary>
+    private static void Boot(HostOptions options)
+    {
         PuckwayGame.Boot();
         if (options.ShowAd is string kind)
         {
@@ -198,8 +246,6 @@ internal static class Program
         {
             PuckwayGame.StartAutoplay(levels, Console.Out);
         }
-
-        return null;
     }
 
     private static int Failed(string why)
@@ -220,8 +266,9 @@ internal static class Program
         return 1;
     }
 
-    private static void Quit()
+    private static void Quit(WindowDisplay? display = null)
     {
+        display?.Quit();
         GameHost.NotifyQuit();
         SettingsStore.Save();
     }

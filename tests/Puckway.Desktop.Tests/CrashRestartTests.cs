@@ -108,6 +108,7 @@ public class CrashRestartTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.Environment["XDG_STATE_HOME"] = GameRun.SharedStateHome;
 
         using Process child = Process.Start(start)!;
         Task<string> printed = child.StandardOutput.ReadToEndAsync();

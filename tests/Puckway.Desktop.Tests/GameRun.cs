@@ -9,8 +9,11 @@ internal sealed record GameRun(int ExitCode, string[] Output, string[] Errors)
     /// <summary>The game built beside these tests.</summary>
     public static string BuiltGame { get; } = Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll");
 
-    /// <summary>Starts <paramref name="game"/> with both streams to be read by the caller.</summary>
-    public static Process Start(string game, IEnumerable<string> args)
+    /// <summary>Where the children keep their logs unless a test gives them a folder of their own: not the home folder.</summary>
+    public static string SharedStateHome { get; } = Path.Combine(Path.GetTempPath(), "puckway-test-state");
+
+    /// <summary>Starts <paramref name="game"/> with both streams to be read by the caller, its log and crash reports under <paramref name="stateHome"/>.</summary>
+    public static Process Start(string game, IEnumerable<string> args, string? stateHome = null)
     {
         var start = new ProcessStartInfo(DotnetHost.Path)
         {
@@ -25,13 +28,17 @@ internal sealed record GameRun(int ExitCode, string[] Output, string[] Errors)
             start.ArgumentList.Add(arg);
         }
 
+        start.Environment["XDG_STATE_HOME"] = stateHome ?? SharedStateHome;
         return Process.Start(start)!;
     }
 
     /// <summary>Runs <paramref name="game"/> to its end.</summary>
-    public static async Task<GameRun> RunAsync(string game, params string[] args)
+    public static Task<GameRun> RunAsync(string game, params string[] args) => RunInAsync(null, game, args);
+
+    /// <summary>Runs <paramref name="game"/> to its end, its log and crash reports under <paramref name="stateHome"/>.</summary>
+    public static async Task<GameRun> RunInAsync(string? stateHome, string game, params string[] args)
     {
-        using Process child = Start(game, args);
+        using Process child = Start(game, args, stateHome);
         Task<string> output = child.StandardOutput.ReadToEndAsync();
         Task<string> errors = child.StandardError.ReadToEndAsync();
         await child.WaitForExitAsync();

@@ -20,6 +20,9 @@ public sealed class InputReplayTests : IDisposable
     [InlineData("60 swipe 0.5 0.5", 2)]
     [InlineData("-3 up", 2)]
     [InlineData("70 back 0.5 0.5", 2)]
+    [InlineData("70 submit 0.5", 2)]
+    [InlineData("70 release", 2)]
+    [InlineData("70 tab", 2)]
     public void A_bad_line_is_reported_with_the_file_and_its_line_number(string body, int line)
     {
         string path = Write("run.replay", "# comment\n" + body);
@@ -43,12 +46,16 @@ public sealed class InputReplayTests : IDisposable
             recorder.Write(InputLine.Pointer(InputLineKind.Release, new System.Numerics.Vector2(720f, 0f)));
             recorder.Frame = 31;
             recorder.Write(InputLine.Back);
+            recorder.Write(InputLine.Submit);
+            recorder.Write(InputLine.Cancel);
+            recorder.Write(InputLine.Next);
+            recorder.Write(InputLine.Previous);
         }
 
         string[] lines = File.ReadAllLines(path);
-        Assert.Equal(["# recorded with --seed 7; replay with the same seed", "12 left", "30 press 0.5 0.25", "30 release 1 0", "31 back"], lines);
+        Assert.Equal(["# recorded with --seed 7; replay with the same seed", "12 left", "30 press 0.5 0.25", "30 release 1 0", "31 back", "31 submit", "31 cancel", "31 next", "31 previous"], lines);
         using InputReplay replay = InputReplay.Open(path);
-        Assert.Equal(4, replay.Count);
+        Assert.Equal(8, replay.Count);
     }
 
     [Fact]

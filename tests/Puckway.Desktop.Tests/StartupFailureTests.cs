@@ -73,7 +73,9 @@ public class StartupFailureTests(ITestOutputHelper output)
             wait "$game"
             """;
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in (string[])["-a", "sh", "-c", script + "\nexit $?", "sh", DotnetHost.Path, copy.Game, Path.Combine(copy.Folder, "data")])
+
+        start.Environment["XDG_STATE_HOME"] = GameRun.SharedStateHome;
+        foreach (string a in (string[])["-a", "-n", XvfbRun.FirstServerNumber(), "sh", "-c", script + "\nexit $?", "sh", DotnetHost.Path, copy.Game, Path.Combine(copy.Folder, "data")])
         {
             start.ArgumentList.Add(a);
         }
@@ -107,7 +109,7 @@ public class StartupFailureTests(ITestOutputHelper output)
                 copy.Edit("Levels/Level_007.json", text => text[..40]);
                 break;
             case "a level naming no pattern":
-                copy.Edit("Levels/Level_007.json", text => text.Replace("\"maze_zigzag\"", "\"maze_nowhere\"", StringComparison.Ordinal));
+                copy.Edit("Levels/Level_007.json", text => text.Replace("\"bridge10\"", "\"maze_nowhere\"", StringComparison.Ordinal));
                 break;
             case "no level 13":
                 File.Delete(copy.Content("Levels/Level_013.json"));

@@ -42,11 +42,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput();
     }
 
-    public int Play(AudioClip clip, float volume, bool looping)
+    public int Play(AudioClip clip, float volume, float pitch, bool looping)
     {
         ArgumentNullException.ThrowIfNull(clip);
         Sound alias = Raylib.LoadSoundAlias(SoundOf(clip));
         Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
         int handle = m_nextHandle++;
         m_voices.Add(handle, new Voice(alias, looping));

@@ -14,6 +14,7 @@ public static class AudioSystem
     private static List<AudioSource> s_sources => s_state.Value.Sources;
     private static ref IAudioOutput? s_output => ref s_state.Value.Output;
     private static ref bool s_needsCompaction => ref s_state.Value.NeedsCompaction;
+    private static ref float s_outputVolume => ref s_state.Value.OutputVolume;
 
     /// <summary>
     /// The sound device, set by the host; null is silence. On a change the old output's voices
@@ -32,7 +33,7 @@ public static class AudioSystem
 
             IAudioOutput? old = s_output;
             s_output = value;
-            value?.SetMasterVolume(AudioListener.Volume);
+            ApplyMasterVolume();
             for (int i = 0; i < s_sources.Count; i++)
             {
                 if (s_sources[i].IsAlive)
@@ -42,6 +43,28 @@ public static class AudioSystem
             }
         }
     }
+
+    /// <summary>
+    /// The player's volume for the whole game (a desktop setting), 0..1, under the listener's: the
+    /// output plays at the listener's volume times this one, so the game's own sound switch still
+    /// mutes and unmutes as it does.
+    /// </summary>
+    public static float OutputVolume
+    {
+        get => s_outputVolume;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the output volume must be a number in 0..1");
+            }
+
+            s_outputVolume = Math.Clamp(value, 0f, 1f);
+            ApplyMasterVolume();
+        }
+    }
+
+    internal static void ApplyMasterVolume() => s_output?.SetMasterVolume(AudioListener.Volume * s_outputVolume);
 
     internal static void Register(AudioSource source) => s_sources.Add(source);
 
@@ -68,5 +91,6 @@ public static class AudioSystem
         public readonly List<AudioSource> Sources = [];
         public IAudioOutput? Output;
         public bool NeedsCompaction;
+        public float OutputVolume = 1f;
     }
 }

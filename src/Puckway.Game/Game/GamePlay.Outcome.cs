@@ -72,10 +72,12 @@ public sealed partial class GamePlay
         {
             PlayEvents.Fall(LdPattern.RoundToCoord(Player.Transform.Position));
             Player.Halt();
+            Player.ShowFall();
         }
 
         PlayEvents.Result(CurrentLevel, false);
         DeviceBridge.Vibrate();
+        AudioManager.Instance?.PlaySound(Sounds.Fall, 1f);
         GAWrapper? ga = GAWrapper.Instance;
         ga?.PE_FailGameTimes(CurrentLevel);
         if (CurrentLevel == Game.User.LevelNum && Game.User.LevelFailNew.Value != CurrentLevel)
@@ -114,7 +116,7 @@ public sealed partial class GamePlay
             m_Confettis = Instantiate(confetti, Player.Transform.Position, System.Numerics.Quaternion.Identity);
         }
 
-        AudioManager.Instance?.PlaySound("level_complete", 1f);
+        AudioManager.Instance?.PlaySound(Sounds.LevelComplete, 1f);
         if (Level?.Final?.HousePos is Transform house)
         {
             Player?.camMover?.SetHouseCamera(house.Position);
@@ -201,9 +203,10 @@ public sealed partial class GamePlay
         }
     }
 
+    /// <summary>The fall is seen first; the fail screen covers it when it has gone down.</summary>
     private IEnumerator FailRoutine(Attempt fallen)
     {
-        yield return null;
+        yield return new WaitSeconds(Puckway.Game.Player.Player.FallShowSeconds);
 
         // Revived or left in the frame between: the fail screen belongs to no attempt now.
         if (fallen.State != AttemptState.Fallen)

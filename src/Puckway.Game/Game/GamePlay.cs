@@ -8,6 +8,7 @@ using Puckway.Engine.UI;
 using Puckway.Game.Analytics;
 using Puckway.Game.Level;
 using Puckway.Game.Level.GameTable;
+using Puckway.Game.Services;
 using Puckway.Game.UI;
 
 namespace Puckway.Game.Game;
@@ -105,6 +106,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         Attempt.Revive();
         Player?.PutBackOnFloor();
         EnterGameState();
+        AudioManager.Instance?.PlaySound(Sounds.Revive, 1f);
     }
 
     public bool ResetTheme() => true;

@@ -58,6 +58,8 @@ public sealed class GameSession : IDisposable
 
     internal Autoplayer? Autoplayer { get; set; }
 
+    internal MultiplierCallout? MultiplierCallout { get; set; }
+
     internal bool CanShowBanner { get; set; }
 
     internal float BannerHeight { get; set; } = 50f;

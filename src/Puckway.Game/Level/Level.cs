@@ -23,8 +23,11 @@ public sealed partial class Level : Behaviour
     /// <summary>The placed parts that are bridges, in asset order.</summary>
     public List<LdPattern> Bridge = [];
 
-    /// <summary>The final part; its template also carries the <see cref="FinalPattern"/>.</summary>
-    public PatternTemplate? FinalPrefab;
+    /// <summary>
+    /// The final part, by how many of its rooms take a puck (see <see cref="FinalPart.TakingRooms"/>);
+    /// its templates also carry the <see cref="FinalPattern"/>.
+    /// </summary>
+    public PatternTemplate[] FinalPrefabs = [];
 
     public FinalPattern? Final;
 
@@ -57,13 +60,15 @@ public sealed partial class Level : Behaviour
             AddPart(template);
         }
 
-        AppendEnd(asset.Name);
+        AppendEntrance(asset.Name);
         foreach (LdPattern part in Parts)
         {
             part.Init();
         }
 
+        // The level's yield is counted before the final part is chosen, since its rooms depend on it.
         TotalResultPuckNum = ResultPuckNum(Parts);
+        AppendFinal(asset.Name);
         LowerBridges();
         RegisterCorners();
     }
@@ -145,14 +150,21 @@ public sealed partial class Level : Behaviour
     }
 
     /// <summary>Places the end entrance and then the final part, which are no parts of the asset.</summary>
-    private void AppendEnd(string levelName)
+    private void AppendEntrance(string levelName)
     {
         PatternTemplate entrance = GamePlay.Instance?.LevelBuilder?.endEntrance_LineStraight
             ?? throw new InvalidOperationException($"level '{levelName}': the session's level builder has no end entrance to append");
         m_EndEntrance = Create(entrance);
         PlacePart(m_EndEntrance);
+    }
 
-        PatternTemplate finalTemplate = FinalPrefab ?? throw new InvalidOperationException($"level '{levelName}': the level has no final part (FinalPrefab)");
+    /// <summary>The final part whose rooms take as many pucks as the level's yield allows.</summary>
+    private void AppendFinal(string levelName)
+    {
+        int takingRooms = FinalPart.TakingRooms(TotalResultPuckNum);
+        PatternTemplate finalTemplate = takingRooms < FinalPrefabs.Length
+            ? FinalPrefabs[takingRooms]
+            : throw new InvalidOperationException($"level '{levelName}': the level has no final part with {takingRooms} rooms that take a puck (FinalPrefabs)");
         LdPattern final = Create(finalTemplate);
         Final = final.GetComponent<FinalPattern>()
             ?? throw new InvalidOperationException($"final part '{finalTemplate.Name}' has no FinalPattern component");

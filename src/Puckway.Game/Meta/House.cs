@@ -9,6 +9,7 @@ using Puckway.Engine.Timing;
 using Puckway.Engine.Tweening;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
+using Puckway.Game.Services;
 using Puckway.Game.UI;
 
 namespace Puckway.Game.Meta;
@@ -91,6 +92,8 @@ public sealed class House : Behaviour
             Transform part = m_unbuildParts[i];
             float rest = part.LocalPosition.Y;
             Sequence seq = Drop(part, rest);
+            seq.AppendCallback(OnPartLanded);
+
             if (coins > 0)
             {
                 bool lastPart = i == ptnum - 1;
@@ -115,6 +118,9 @@ public sealed class House : Behaviour
             }
         }
     }
+
+    /// <summary>A new part has come down on the house.</summary>
+    public static void OnPartLanded() => AudioManager.Instance?.PlaySound(Sounds.Build, 1f);
 
     /// <summary>Shows the build's glow (called by name after a delay).</summary>
     public void ShowLightFx() => HouseFxAnim?.GameObject.SetActive(true);

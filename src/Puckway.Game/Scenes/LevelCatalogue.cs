@@ -18,12 +18,13 @@ public static class LevelCatalogue
     private const string EndEntrance = "endEntrance_LineStraight";
     private const string EndExit = "endExit";
     private const string FinalRoom = "finalRoom_StraightLine";
+    private const string OpenFinalRoom = "finalRoom_Open";
     private const string FinalStart = "finalStart";
 
     private static readonly int[] s_bridgeSizes = [10, 15, 20, 25, 30, 35, 40, 45, 50];
 
     /// <summary>Every pattern the builder takes by name, not by its prefix.</summary>
-    public static IReadOnlyList<string> NamedParts { get; } = [.. s_bridgeSizes.Select(BridgeName), EndEntrance, EndExit, FinalRoom, FinalStart];
+    public static IReadOnlyList<string> NamedParts { get; } = [.. s_bridgeSizes.Select(BridgeName), EndEntrance, EndExit, FinalRoom, OpenFinalRoom, FinalStart];
 
     public static void Fill(LevelBuilder builder, Level.Level level)
     {
@@ -49,7 +50,12 @@ public static class LevelCatalogue
         FinalPatternColors theme = Theme();
         PatternTemplate room = FinalPart.Room(PatternLibrary.Get(FinalRoom), theme);
         builder.finalRoom_StraightLine = room;
-        level.FinalPrefab = FinalPart.Create(PatternLibrary.Get(FinalStart), room, builder.endExit, theme, HouseTemplates.All);
+        PatternTemplate openRoom = FinalPart.Room(PatternLibrary.Get(OpenFinalRoom), theme);
+        level.FinalPrefabs = new PatternTemplate[FinalPart.RoomCount + 1];
+        for (int taking = 0; taking <= FinalPart.RoomCount; taking++)
+        {
+            level.FinalPrefabs[taking] = FinalPart.Create(PatternLibrary.Get(FinalStart), room, openRoom, taking, builder.endExit, theme, HouseTemplates.All);
+        }
     }
 
     /// <summary>The island the house stands on once the maze is hidden.</summary>

@@ -27,6 +27,7 @@ public static class UiScene
         GameScreen gameScreen = GameScreenTemplate.Build(root);
         MainScreen mainScreen = MainScreenTemplate.Build(root);
         CoinUI coins = BuildCoinUI(root);
+        MultiplierCalloutTemplate.Build(root);
 
         UIManager ui = canvas.GameObject.AddComponent<UIManager>();
         ui.TouchPad = touchPad;
@@ -60,9 +61,8 @@ public static class UiScene
         area.GameObject.AddComponent<UIRectLayout>();
         RectTransform rect = UiLook.Place("CoinUI", area, Vector2.One, new Vector2(-125f, -75f), new Vector2(210f, 72f));
         UiLook.Card(rect, UiLook.Cream, 6f);
-        RectTransform icon = UiLook.Place("Icon", rect, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(48f, 48f));
-        UiLook.Icon(icon, UiIcons.Disc, UiLook.Gold);
-        UiLook.Label(UiLook.Stretch("Sign", icon), "$", 34, Color.White, UiLook.Dark, 2f);
+        RectTransform icon = UiLook.Place("Icon", rect, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(52f, 52f));
+        UiLook.Coin(icon);
         RectTransform num = UiLook.Place("Num", rect, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(CoinUI.BaseWidth, 72f));
         CoinUI coins = rect.GameObject.AddComponent<CoinUI>();
         coins.CoinNum = UiLook.Label(num, "0", 38, UiLook.Dark, Color.White, 0f);

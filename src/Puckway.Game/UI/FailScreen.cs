@@ -6,6 +6,7 @@ using Puckway.Engine.UI;
 using Puckway.Game.Ads;
 using Puckway.Game.Analytics;
 using Puckway.Game.Game;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.UI;
 
@@ -88,7 +89,11 @@ public sealed class FailScreen : UISingletonScreen<FailScreen>
         m_attempt = GamePlay.Instance?.Attempt;
     }
 
-    protected override void Start() => m_showTime = Time.Now;
+    protected override void Start()
+    {
+        m_showTime = Time.Now;
+        AudioManager.Instance?.PlaySound(Sounds.Fail, 1f);
+    }
 
     private IEnumerator CountDown()
     {
@@ -110,8 +115,13 @@ public sealed class FailScreen : UISingletonScreen<FailScreen>
             int left = (int)MathF.Ceiling(CountDownSeconds - t);
             if (left != shown && CountdownText is not null)
             {
-                // Formatted only when the number changes.
+                // Formatted only when the number changes; the first number comes with the fail sound, the rest tick.
                 CountdownText.Content = left.ToString(CultureInfo.InvariantCulture);
+                if (shown != -1)
+                {
+                    AudioManager.Instance?.PlaySound(Sounds.Tick, 1f);
+                }
+
                 shown = left;
             }
 

@@ -5,6 +5,7 @@ using Puckway.Engine.Tweening;
 using Puckway.Engine.UI;
 using Puckway.Framework.Utilities;
 using Puckway.Game.Game;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.UI;
 
@@ -123,6 +124,7 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
         }
 
         Anim?.Play("GetCoin", 1, 0f);
+        AudioManager.Instance?.PlaySound(Sounds.Coin, 1f);
     }
 
     public void ClickNextLevel() => NextLevel();

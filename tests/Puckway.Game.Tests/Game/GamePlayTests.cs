@@ -98,14 +98,14 @@ public class GamePlayTests
         GamePlay gp = GamePlay.Instance!;
 
         gp.GameFail();
-        f.Host.Step();
+        f.Host.RunSeconds(1f);
         gp.Restart();
         gp.GameFail();
-        f.Host.Step();
+        f.Host.RunSeconds(1f);
         gp.Restart();
         Game.User.LevelNum = 3;
         gp.GameFail();
-        f.Host.Step();
+        f.Host.RunSeconds(1f);
 
         List<string> fails = [.. f.Progressions().Where(p => p.StartsWith("Fail:", StringComparison.Ordinal))];
         Assert.Equal(

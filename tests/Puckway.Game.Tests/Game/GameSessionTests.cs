@@ -24,8 +24,9 @@ public class GameSessionTests
             f.BootToMain();
             if (fall)
             {
+                // The fail screen covers the drawn fall a moment later.
                 GamePlay.Instance!.GameFail();
-                f.Host.RunFrames(2);
+                f.Host.RunSeconds(1f);
             }
 
             barrier.SignalAndWait();

@@ -49,6 +49,6 @@ public class FollowXZoneTests
             "##########");
         r.Swipe(SwipeDirection.Right);
         Assert.Contains("Fail:game:times:1", r.Game.Progressions());
-        Assert.False(r.Runner.camMover!.following);
+        Assert.True(r.Runner.IsShowingFall);
     }
 }

@@ -8,11 +8,18 @@ namespace Puckway.Game.Level.Patterns;
 /// <summary>
 /// The templates of the level's end: the final room (a room pattern with its multiplier label and
 /// the trigger that lights it) and the final part (the final line, eight rooms, the end pad with
-/// the end point and the house spot).
+/// the end point and the house spot). The first rooms hold a hole in the runner's column, one for
+/// every ten pucks the level yields, so the final run pays them from the stack in turn.
 /// </summary>
 public static class FinalPart
 {
     public const int RoomCount = 8;
+
+    /// <summary>
+    /// Pucks the level yields for each room that takes one: a perfect run keeps nine tenths, while
+    /// a run that left pucks behind falls under the top bar, and a short stack fills fewer rooms.
+    /// </summary>
+    public const int PucksPerTakingRoom = 10;
 
     /// <summary>How far past the end pad the house stands.</summary>
     public const float HouseDistance = 6f;
@@ -43,22 +50,33 @@ public static class FinalPart
         });
     }
 
+    /// <summary>How many rooms take a puck in a level that yields <paramref name="totalResultPuckNum"/>.</summary>
+    public static int TakingRooms(int totalResultPuckNum) => Math.Clamp(totalResultPuckNum / PucksPerTakingRoom, 0, RoomCount);
+
     /// <summary>
     /// The final part: <paramref name="start"/> with the final line, <see cref="RoomCount"/> rooms
-    /// at distances 1 to 8, then <paramref name="exit"/>; its house spot builds <paramref name="houses"/> in turn.
+    /// at distances 1 to 8 (the first <paramref name="takingRooms"/> of them <paramref name="room"/>,
+    /// the rest <paramref name="openRoom"/>), then <paramref name="exit"/>; its house spot builds
+    /// <paramref name="houses"/> in turn.
     /// </summary>
-    public static PatternTemplate Create(PatternTemplate start, PatternTemplate room, PatternTemplate exit, FinalPatternColors theme, Template[] houses)
+    public static PatternTemplate Create(PatternTemplate start, PatternTemplate room, PatternTemplate openRoom, int takingRooms, PatternTemplate exit, FinalPatternColors theme, Template[] houses)
     {
         ArgumentNullException.ThrowIfNull(houses);
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(room);
+        ArgumentNullException.ThrowIfNull(openRoom);
         ArgumentNullException.ThrowIfNull(exit);
         ArgumentNullException.ThrowIfNull(theme);
+        if (openRoom.Definition.PatternLength != room.Definition.PatternLength)
+        {
+            throw new ArgumentException($"the open room '{openRoom.Name}' must be as long as the room '{room.Name}'", nameof(openRoom));
+        }
+
         float roomLength = room.Definition.PatternLength;
         float length = start.Definition.PatternLength + (RoomCount * roomLength) + exit.Definition.PatternLength;
         var definition = new PatternDefinition
         {
-            Name = "FinalPrefab",
+            Name = $"FinalPrefab{takingRooms}",
             Source = "the final part",
             PatternLength = length,
             EndXOffset = 0f,
@@ -75,7 +93,7 @@ public static class FinalPart
             FinalLine(root.Transform, start.Definition);
             for (int i = 1; i <= RoomCount; i++)
             {
-                GameObject copy = Instantiate(root, room, z);
+                GameObject copy = Instantiate(root, i <= takingRooms ? room : openRoom, z);
                 copy.GetComponent<FinalRoom>()?.SetDist(i, theme);
                 z += roomLength;
             }

@@ -18,6 +18,12 @@ public static class PatternPieces
     private const float RimWidth = 0.1f;
     private const float RimLift = 0.03f;
 
+    /// <summary>Where a bridge's puck count floats: beside its first hole, clear of the runner and its stack.</summary>
+    private static readonly Vector3 s_needLabelAt = new(1.15f, 0.55f, 1f);
+
+    private static readonly Lazy<Sprite> s_needPlate = new(() =>
+        new UI.IconPainter(64).Box(new Vector2(0.5f, 0.5f), new Vector2(0.46f, 0.3f), round: 0.12f).ToSprite("Bridge need plate", 0.55f));
+
     /// <summary>Fills <paramref name="root"/> with the part described by <paramref name="d"/>.</summary>
     public static LdPattern Build(GameObject root, PatternDefinition d)
     {
@@ -77,6 +83,7 @@ public static class PatternPieces
         if (d.IsBridge)
         {
             Rails(root.Transform, d);
+            NeedLabel(root, p);
         }
         else if (d.Cols >= FollowXColumns)
         {
@@ -215,6 +222,30 @@ public static class PatternPieces
 
         GameObject pad = PatternLook.Box(root.Transform, "StartPad", center with { Y = 0.01f }, new Vector3(0.72f, 0.01f, 0.72f), PatternLook.StartPad, collider: false);
         pad.GetComponent<MeshRenderer>()!.Mesh = Mesh.Cylinder;
+    }
+
+    /// <summary>The bridge's puck count on a plate facing the camera, beside its first hole.</summary>
+    private static void NeedLabel(GameObject root, LdPattern bridge)
+    {
+        var go = new GameObject("NeedLabel");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = s_needLabelAt;
+        SpriteRenderer plate = go.AddComponent<SpriteRenderer>();
+        plate.Sprite = s_needPlate.Value;
+        plate.Billboard = true;
+        plate.Size = new System.Numerics.Vector2(1.1f, 0.7f);
+        plate.Color = PatternLook.LineDark.Color;
+
+        var textObject = new GameObject("Text");
+        textObject.Transform.SetParent(go.Transform, false);
+        TextRenderer text = textObject.AddComponent<TextRenderer>();
+        text.CharacterSize = 0.5f;
+        text.OutlineColor = PatternLook.LineDark.Color;
+
+        BridgeLabel label = go.AddComponent<BridgeLabel>();
+        label.bridge = bridge;
+        label.text = text;
+        label.plate = plate;
     }
 
     /// <summary>Low rails along both sides of a bridge (looks only: the bridge's span blocks sideways moves by itself).</summary>

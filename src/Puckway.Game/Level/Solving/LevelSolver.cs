@@ -7,7 +7,8 @@ namespace Puckway.Game.Level.Solving;
 /// the fewest swipes; it keeps the win that brings the most pucks to the end point. A state is
 /// where the runner stands, what it carries, and what it has taken and filled since the last
 /// bridge it crossed: the search plays forward and never goes back over a crossed bridge, so a
-/// win it finds is a real one and its best stack is one a player can reach.
+/// win it finds is a real one and its best stack is one a player can reach. Every swipe between
+/// states is kept, so the states from which no win can be reached are found too.
 /// </summary>
 public static class LevelSolver
 {
@@ -33,9 +34,11 @@ public static class LevelSolver
             {
                 model.Show(from.Stretch, from.Bits);
                 SolverState next = from;
+                int move = SearchTree.NoMove;
                 switch (Swipe.Play(model, ref next, dir, passed))
                 {
                     case SwipeOutcome.Won:
+                        move = SearchTree.WinMove;
                         if (fewest.From < 0)
                         {
                             (fewest, fewestStack) = ((at, dir), next.Stack);
@@ -54,9 +57,12 @@ public static class LevelSolver
                         canFall = true;
                         break;
                     case SwipeOutcome.Moved:
-                        truncated |= !tree.Add(next, at, dir);
+                        move = tree.Add(next, at, dir);
+                        truncated |= move == SearchTree.NoMove;
                         break;
                 }
+
+                tree.Moves.Add(move);
             }
         }
 
@@ -71,6 +77,98 @@ public static class LevelSolver
             loops,
             canFall,
             truncated,
-            passed);
+            passed,
+            FindDeadEnds(tree));
+    }
+
+    /// <summary>The states from which no swipes lead to a win, found backwards from the winning swipes.</summary>
+    private static DeadEnds FindDeadEnds(SearchTree tree)
+    {
+        List<int> moves = tree.Moves;
+        int n = tree.Count;
+        var intoCount = new int[n + 1];
+        foreach (int to in moves)
+        {
+            if (to >= 0)
+            {
+                intoCount[to + 1]++;
+            }
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            intoCount[i + 1] += intoCount[i];
+        }
+
+        // Every swipe's source, grouped by the state it leads to.
+        var sources = new int[intoCount[n]];
+        var fill = (int[])intoCount.Clone();
+        for (int m = 0; m < moves.Count; m++)
+        {
+            if (moves[m] >= 0)
+            {
+                sources[fill[moves[m]]++] = m / Directions.Length;
+            }
+        }
+
+        var alive = new bool[n];
+        var queue = new Queue<int>();
+        for (int m = 0; m < moves.Count; m++)
+        {
+            int s = m / Directions.Length;
+            if (moves[m] == SearchTree.WinMove && !alive[s])
+            {
+                alive[s] = true;
+                queue.Enqueue(s);
+            }
+        }
+
+        while (queue.Count > 0)
+        {
+            int s = queue.Dequeue();
+            for (int i = intoCount[s]; i < intoCount[s + 1]; i++)
+            {
+                if (!alive[sources[i]])
+                {
+                    alive[sources[i]] = true;
+                    queue.Enqueue(sources[i]);
+                }
+            }
+        }
+
+        int before = 0;
+        int after = 0;
+        int firstDead = -1;
+        var entries = new List<DeadEntry>();
+        for (int s = 0; s < n; s++)
+        {
+            if (alive[s])
+            {
+                for (int d = 0; d < Directions.Length; d++)
+                {
+                    int to = moves[(s * Directions.Length) + d];
+                    if (to >= 0 && !alive[to])
+                    {
+                        entries.Add(new DeadEntry(tree[s], Directions[d], tree[to]));
+                    }
+                }
+
+                continue;
+            }
+
+            // States come in breadth-first order, so the first dead one has the shortest way in.
+            firstDead = firstDead < 0 ? s : firstDead;
+            if (tree[s].Stretch == 0)
+            {
+                before++;
+            }
+            else
+            {
+                after++;
+            }
+        }
+
+        IReadOnlyList<Direction> shortest = firstDead > 0 ? tree.PathTo(firstDead) : [];
+        return new DeadEnds(before, after, shortest, firstDead >= 0 ? tree[firstDead] : null, entries);
     }
 }

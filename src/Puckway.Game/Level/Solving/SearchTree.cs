@@ -6,6 +6,12 @@ namespace Puckway.Game.Level.Solving;
 /// </summary>
 internal sealed class SearchTree
 {
+    /// <summary>A swipe that goes nowhere new to count: blocked, a loop, a fall, or past a full tree.</summary>
+    public const int NoMove = -1;
+
+    /// <summary>A swipe that wins.</summary>
+    public const int WinMove = -2;
+
     private readonly List<SolverState> m_states = [];
     private readonly List<(int Parent, Direction Move)> m_parents = [];
     private readonly Dictionary<SolverState, int> m_index = [];
@@ -23,23 +29,26 @@ internal sealed class SearchTree
 
     public SolverState this[int at] => m_states[at];
 
-    /// <summary>Adds <paramref name="state"/>, reached from state <paramref name="parent"/> by <paramref name="move"/>, unless known; false when the tree is full.</summary>
-    public bool Add(SolverState state, int parent, Direction move)
+    /// <summary>Where each state's swipes lead, four a state in the search's direction order: a state's index, <see cref="NoMove"/> or <see cref="WinMove"/>.</summary>
+    public List<int> Moves { get; } = [];
+
+    /// <summary>The index of <paramref name="state"/>, added as reached from state <paramref name="parent"/> by <paramref name="move"/> unless known; <see cref="NoMove"/> when the tree is full.</summary>
+    public int Add(SolverState state, int parent, Direction move)
     {
-        if (m_index.ContainsKey(state))
+        if (m_index.TryGetValue(state, out int seen))
         {
-            return true;
+            return seen;
         }
 
         if (m_states.Count >= m_maxStates)
         {
-            return false;
+            return NoMove;
         }
 
         m_index[state] = m_states.Count;
         m_states.Add(state);
         m_parents.Add((parent, move));
-        return true;
+        return m_states.Count - 1;
     }
 
     /// <summary>The swipes from the start to state <paramref name="last"/>.From, then <paramref name="last"/>.Move.</summary>
@@ -54,4 +63,7 @@ internal sealed class SearchTree
         path.Reverse();
         return path;
     }
+
+    /// <summary>The swipes from the start to state <paramref name="at"/> (not the start itself).</summary>
+    public List<Direction> PathTo(int at) => Path(m_parents[at]);
 }

@@ -30,13 +30,46 @@ public class FallTests
         OpenRow.FallOff(f);
         f.Host.RunSeconds(PastTheSlide);
 
-        Assert.Equal(["Fail:game:times:22", "Fail:game:people:22", "Fail:game:level:22"], f.Progressions()[analytics..]);
+        Assert.Equal(["Fail:game:times:12", "Fail:game:people:12", "Fail:game:level:12"], f.Progressions()[analytics..]);
         Assert.Single(DeviceBridge.Calls, c => c.Method == "Vibrate");
         Assert.Single(f.PlayEvents("fall"));
         Assert.Equal("fail", Assert.Single(f.PlayEvents("result")).GetProperty("result").GetString());
         Assert.Single(f.PlayEvents("screen_open"), e => e.GetProperty("screen").GetString() == "FailScreen");
         Assert.NotNull(FailScreen.Instance);
         Assert.Equal(GameState.Gaming, GamePlay.Instance!.GameState);
+    }
+
+    [Fact]
+    public void The_fall_is_seen_going_over_the_edge_before_the_fail_screen_covers_it_and_the_screen_times_itself_from_its_opening()
+    {
+        using var f = new GameFixture(events: true);
+        Player runner = OpenRow.ToTheEdge(f);
+        f.Host.KeySwipe(SwipeDirection.Right);
+        Assert.True(f.Host.RunUntil(() => GamePlay.Instance!.HasFallen, 1f));
+        Vector3 camera = runner.camMover!.Transform.Position;
+        float fell = Puckway.Engine.Timing.Time.Now;
+
+        // The runner is drawn carrying on east and dropping ever faster; the camera goes after it.
+        var drawn = new List<Vector3>();
+        while (FailScreen.Instance is null)
+        {
+            drawn.Add(runner.DrawnOffset);
+            f.Host.Step();
+        }
+
+        float opened = Puckway.Engine.Timing.Time.Now;
+        Assert.InRange(opened - fell, Player.FallShowSeconds - 0.05f, Player.FallShowSeconds + 0.05f);
+        Assert.All(drawn.Zip(drawn[1..]), d => Assert.True(d.Second.Y <= d.First.Y && d.Second.X >= d.First.X));
+        Assert.True(drawn[^1].Y < -Player.FallDepth * 0.8f, $"drawn only {drawn[^1].Y} down");
+        Assert.True(drawn[^1].X > 1f);
+        Vector3 followed = runner.camMover.Transform.Position;
+        Assert.True(followed.X > camera.X + 0.5f && followed.Y < camera.Y - 1f, $"the camera stayed at {followed}, from {camera}");
+
+        FailScreen screen = FailScreen.Instance!;
+        Assert.True(f.Host.RunUntil(() => screen.BtnNoThanks!.ActiveSelf, 5f));
+        float noThanksAfter = Puckway.Engine.Timing.Time.Now - opened;
+        Assert.InRange(noThanksAfter, FailScreen.NoThanksDelay, FailScreen.NoThanksDelay + 0.5f);
+        Assert.Equal("8", screen.CountdownText!.Content);
     }
 
     [Fact]

@@ -10,25 +10,25 @@ using Game = GGame.Game;
 using Player = Puckway.Game.Player.Player;
 
 /// <summary>
-/// Level 22, whose ledge has a row open to the east: east, east and south bring the runner to the
-/// row's last cell, and one slide east from there leaves the grid.
+/// Level 12, whose ledge has a row open to the east: north, west, north, east, north, east and
+/// south bring the runner to the row's last cell, and one slide east from there leaves the grid.
 /// </summary>
 internal static class OpenRow
 {
-    public const int Level = 22;
+    public const int Level = 12;
 
     /// <summary>The last cell of the open row, where the failed slide begins.</summary>
-    public static readonly Vector3Int Edge = new(9, 0, 8);
+    public static readonly Vector3Int Edge = new(7, 0, 11);
 
     /// <summary>Where the level starts.</summary>
-    public static readonly Vector3Int Start = new(0, 0, 1);
+    public static readonly Vector3Int Start = new(2, 0, 1);
 
     /// <summary>Boots into the level and swipes the runner to the end of the open row.</summary>
     public static Player ToTheEdge(GameFixture f)
     {
         Game.User.LevelNum = Level;
         Player runner = PointerSwipeTests.Start(f);
-        foreach (SwipeDirection swipe in new[] { SwipeDirection.Right, SwipeDirection.Right, SwipeDirection.Down })
+        foreach (SwipeDirection swipe in new[] { SwipeDirection.Up, SwipeDirection.Left, SwipeDirection.Up, SwipeDirection.Right, SwipeDirection.Up, SwipeDirection.Right, SwipeDirection.Down })
         {
             PointerSwipeTests.KeySwipe(f, runner, swipe);
         }

@@ -52,7 +52,7 @@ public class ReviveTests
         Assert.False(gp.HasFallen);
         Assert.Equal(OpenRow.Edge, PointerSwipeTests.Cell(runner));
         Assert.Equal(score, gp.Score);
-        Assert.Single(f.Progressions(), p => p == "Fail:ContinueGet_page:life_video:22");
+        Assert.Single(f.Progressions(), p => p == "Fail:ContinueGet_page:life_video:12");
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class ReviveTests
         Assert.Equal(2, f.PlayEvents("fall").Count);
         Assert.Equal(["fail", "fail"], f.PlayEvents("result").Select(r => r.GetProperty("result").GetString()));
         Assert.Equal(2, f.PlayEvents("screen_open").Count(e => e.GetProperty("screen").GetString() == "FailScreen"));
-        Assert.Equal(2, f.Progressions().Count(p => p == "Fail:game:times:22"));
+        Assert.Equal(2, f.Progressions().Count(p => p == "Fail:game:times:12"));
         Assert.Single(DeviceBridge.Calls, c => c.Method == "Vibrate");
         Assert.NotNull(FailScreen.Instance);
     }
@@ -101,7 +101,7 @@ public class ReviveTests
         Assert.Single(f.PlayEvents("screen_open"), e => e.GetProperty("screen").GetString() == "RewardedVideo");
         Assert.Single(f.PlayEvents("level_start"));
         Assert.False(GamePlay.Instance!.HasFallen);
-        Assert.DoesNotContain("Fail:Continue_get:no:22", f.Progressions());
+        Assert.DoesNotContain("Fail:Continue_get:no:12", f.Progressions());
     }
 
     /// <summary>Level 22 with every rewarded load filled: waits for a ready video, then falls off the open row.</summary>

@@ -18,8 +18,7 @@ public class SkipTests
     /// <summary>Level 3's quickest win but its last slide, north over the final line.</summary>
     internal static readonly SwipeDirection[] Level3BeforeTheLastSlide =
     [
-        SwipeDirection.Up, SwipeDirection.Right, SwipeDirection.Up, SwipeDirection.Left, SwipeDirection.Up,
-        SwipeDirection.Right, SwipeDirection.Up, SwipeDirection.Left, SwipeDirection.Up, SwipeDirection.Right,
+        SwipeDirection.Up, SwipeDirection.Right, SwipeDirection.Up, SwipeDirection.Left, SwipeDirection.Up, SwipeDirection.Right,
     ];
 
     [Fact]
