@@ -1,9 +1,9 @@
 using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
-using Puckway.Engine.Timing;
 using Puckway.Engine.Input;
 using Puckway.Engine.Rendering;
+using Puckway.Engine.Timing;
 using Puckway.Engine.Tweening;
 using Puckway.Game.Player;
 using Puckway.Game.Services;
