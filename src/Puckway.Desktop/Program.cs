@@ -148,8 +148,7 @@ internal static class Program
         AudioSystem.Output = audio;
         Boot(options);
 
-        int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
-        for (int frame = 1; !window.ShouldClose; frame++)
+        void BeginFrame(int frame)
         {
             audio?.Update();
             display.Frame();
@@ -158,32 +157,15 @@ internal static class Program
             {
                 recorder.Frame = frame;
             }
+        }
 
-            if (!screenshot)
-            {
-                window.RunFrame(host, options.FixedStep ? FixedFrameTime : null);
-                stats?.FrameDone();
-                CrashIfAsked(options, frame);
-                if (PuckwayGame.IsAutoplayFinished)
-                {
-                    break;
-                }
-
-                continue;
-            }
-
-            // Screenshots step a fixed time per frame, so the same command draws the same picture.
-            if (frame == frames)
-            {
-                window.RequestScreenshot(options.ScreenshotPath!);
-            }
-
-            window.RunFrame(host, FixedFrameTime);
-            if (frame == frames)
-            {
-                Quit(display);
-                return SavedOrError(window, options.ScreenshotPath!);
-            }
+        if (!screenshot)
+        {
+            PlayUntilClosed(window, host, options, stats, BeginFrame);
+        }
+        else if (TakeScreenshot(window, host, display, options.Frames ?? HostOptions.DefaultScreenshotFrames, options.ScreenshotPath!, BeginFrame) is int saved)
+        {
+            return saved;
         }
 
         Quit(display);
@@ -193,6 +175,48 @@ internal static class Program
         }
 
         return AutoplayExitCode(options);
+    }
+
+    /// <summary>Runs frames until the window closes or autoplay has finished.</summary>
+    private static void PlayUntilClosed(DesktopWindow window, GameHost host, HostOptions options, FrameStats? stats, Action<int> beginFrame)
+    {
+        float? frameTime = options.FixedStep ? FixedFrameTime : null;
+        for (int frame = 1; !window.ShouldClose; frame++)
+        {
+            beginFrame(frame);
+            window.RunFrame(host, frameTime);
+            stats?.FrameDone();
+            CrashIfAsked(options, frame);
+            if (PuckwayGame.IsAutoplayFinished)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Steps a fixed time per frame, so the same command draws the same picture, and saves the
+    /// drawing of the last frame; the exit code, or null when the window closed first.
+    /// </summary>
+    private static int? TakeScreenshot(DesktopWindow window, GameHost host, WindowDisplay display, int frames, string path, Action<int> beginFrame)
+    {
+        for (int frame = 1; !window.ShouldClose; frame++)
+        {
+            beginFrame(frame);
+            if (frame == frames)
+            {
+                window.RequestScreenshot(path);
+            }
+
+            window.RunFrame(host, FixedFrameTime);
+            if (frame == frames)
+            {
+                Quit(display);
+                return SavedOrError(window, path);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Configures the game; null, or the one line that says why it cannot start.</summary>

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Puckway.Desktop.Rendering;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
 using Puckway.Game.Level;
-using Puckway.Desktop.Rendering;
 using Puckway.Game.Level.Solving;
 using SkiaSharp;
 

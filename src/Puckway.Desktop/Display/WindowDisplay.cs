@@ -10,7 +10,9 @@ namespace Puckway.Desktop.Display;
 /// are what the player asks for — the settings popup sets them, F11 flips full screen — and each
 /// change is applied to the window and remembered. The window's place and size are remembered
 /// once the player has left them alone for <see cref="SettleFrames"/> frames (and at the end), so
-/// a drag across the desktop is not a write per frame.
+/// a drag across the desktop is not a write per frame. Only what the player did is remembered: the
+/// run's own placement (a size from the command line, a corner the window system chose) is the
+/// baseline, and leaving full screen remembers the window it gives back.
 /// </summary>
 internal sealed class WindowDisplay
 {
@@ -23,15 +25,16 @@ internal sealed class WindowDisplay
     private bool m_vsync;
     private float m_volume;
     private WindowPlacement m_kept;
-    private WindowPlacement m_seen;
+    private WindowPlacement? m_seen;
     private int m_seenFrames;
+    private bool m_leftFullScreen;
 
     private WindowDisplay(DesktopSettings run)
     {
         m_fullScreen = run.FullScreen;
         m_vsync = run.VSync;
         m_volume = run.Volume;
-        m_kept = m_seen = Placement();
+        m_kept = run.Window;
     }
 
     /// <summary>Puts the just opened window where the settings say and the engine's values to the run's.</summary>
@@ -61,6 +64,7 @@ internal sealed class WindowDisplay
         if (Screen.FullScreen != m_fullScreen)
         {
             m_fullScreen = Screen.FullScreen;
+            m_leftFullScreen = !m_fullScreen;
             Raylib.ToggleBorderlessWindowed();
             DesktopSettings.StoreFullScreen(m_fullScreen);
         }
@@ -87,9 +91,9 @@ internal sealed class WindowDisplay
     /// <summary>At the end of the run: a place or size that changed and had no time to settle is remembered too.</summary>
     public void Quit()
     {
-        if (!m_fullScreen && m_seen != m_kept)
+        if (!m_fullScreen && m_seen is WindowPlacement seen && PlayerChanged(seen))
         {
-            Keep(m_seen);
+            Keep(seen);
         }
     }
 
@@ -140,15 +144,31 @@ internal sealed class WindowDisplay
             return;
         }
 
-        if (++m_seenFrames == SettleFrames && now != m_kept)
+        if (++m_seenFrames != SettleFrames)
+        {
+            return;
+        }
+
+        if (m_kept.X is null && !m_leftFullScreen && (now.Width, now.Height) == (m_kept.Width, m_kept.Height))
+        {
+            // Where the window system put a window without a remembered corner is no move of the player's.
+            m_kept = now;
+        }
+        else if (PlayerChanged(now))
         {
             Keep(now);
         }
     }
 
+    private bool PlayerChanged(WindowPlacement now) =>
+        m_leftFullScreen
+        || (now.Width, now.Height) != (m_kept.Width, m_kept.Height)
+        || (m_kept.X is not null && (now.X, now.Y) != (m_kept.X, m_kept.Y));
+
     private void Keep(WindowPlacement placement)
     {
         m_kept = placement;
+        m_leftFullScreen = false;
         DesktopSettings.StoreWindow(placement);
     }
 }

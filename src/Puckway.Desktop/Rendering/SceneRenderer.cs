@@ -1,8 +1,8 @@
 using Puckway.Engine.Rendering;
 using Raylib_cs;
-using EngineMesh = Puckway.Engine.Rendering.Mesh;
 using EngineCamera = Puckway.Engine.Rendering.Camera;
 using EngineMaterial = Puckway.Engine.Rendering.Material;
+using EngineMesh = Puckway.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Puckway.Desktop.Rendering;

@@ -1,3 +1,5 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Rendering;
 
 /// <summary>
@@ -6,11 +8,13 @@ namespace Puckway.Engine.Rendering;
 /// </summary>
 public static class RenderWorld
 {
-    private static readonly List<Camera> s_cameras = [];
-    private static readonly List<Light> s_lights = [];
-    private static readonly RendererList<MeshRenderer> s_meshRenderers = new();
-    private static readonly RendererList<SpriteRenderer> s_spriteRenderers = new();
-    private static readonly RendererList<TextRenderer> s_textRenderers = new();
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<Camera> s_cameras => s_state.Value.Cameras;
+    private static List<Light> s_lights => s_state.Value.Lights;
+    private static RendererList<MeshRenderer> s_meshRenderers => s_state.Value.MeshRenderers;
+    private static RendererList<SpriteRenderer> s_spriteRenderers => s_state.Value.SpriteRenderers;
+    private static RendererList<TextRenderer> s_textRenderers => s_state.Value.TextRenderers;
 
     public static IReadOnlyList<Camera> Cameras => s_cameras;
 
@@ -89,13 +93,13 @@ public static class RenderWorld
 
     internal static void Remove(TextRenderer renderer) => s_textRenderers.Remove(renderer);
 
-    internal static void Reset()
+    /// <summary>One host's cameras, lights and renderers.</summary>
+    private sealed class State
     {
-        s_cameras.Clear();
-        s_lights.Clear();
-        s_meshRenderers.Clear();
-        s_spriteRenderers.Clear();
-        s_textRenderers.Clear();
-        RenderSettings.Reset();
+        public readonly List<Camera> Cameras = [];
+        public readonly List<Light> Lights = [];
+        public readonly RendererList<MeshRenderer> MeshRenderers = new();
+        public readonly RendererList<SpriteRenderer> SpriteRenderers = new();
+        public readonly RendererList<TextRenderer> TextRenderers = new();
     }
 }

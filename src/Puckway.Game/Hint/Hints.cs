@@ -30,12 +30,10 @@ public sealed class Hints : Behaviour
     /// a seeded run it runs to the end, so a replay finds what the recording found). The level's
     /// best run from its start is searched to the end: nobody waits for it before a win.
     /// </summary>
-    public float BudgetSeconds = 2f;
+    public float BudgetSeconds { get; set; } = 2f;
 
     /// <summary>The arrow on the board.</summary>
-    public HintArrow? Arrow;
-
-    private static Hints? s_instance;
+    public HintArrow? Arrow { get; set; }
 
     private FinalPattern? m_loaded;
     private int m_readyFrames;
@@ -48,7 +46,10 @@ public sealed class Hints : Behaviour
     private int m_freeUsedOn;
     private bool m_watching;
 
-    public static Hints? Instance => Exists(s_instance) ? s_instance : null;
+    public static Hints? Instance => Exists(Current) ? Current : null;
+
+    /// <summary>The main scene's hint, kept by the host's session.</summary>
+    private static Hints? Current { get => GameSession.Current.Hints; set => GameSession.Current.Hints = value; }
 
     /// <summary>
     /// The most pucks a careful run of the level in play brings to the end point, once worked out
@@ -111,20 +112,20 @@ public sealed class Hints : Behaviour
 
     protected override void Awake()
     {
-        if (Exists(s_instance) && !ReferenceEquals(s_instance, this))
+        if (Exists(Current) && !ReferenceEquals(Current, this))
         {
             Destroy(GameObject);
             return;
         }
 
-        s_instance = this;
+        Current = this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance, this))
+        if (ReferenceEquals(Current, this))
         {
-            s_instance = null;
+            Current = null;
         }
     }
 

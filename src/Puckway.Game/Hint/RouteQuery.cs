@@ -55,7 +55,10 @@ public sealed class RouteQuery
     {
         ArgumentNullException.ThrowIfNull(finder);
         Route? known = finder.Known(state);
-        Task<Route>? search = known is null ? Task.Run(() => finder.Search(state, budget)) : null;
+        // A thread of its own: a search may take its whole budget, and the pool's threads are for short work.
+        Task<Route>? search = known is null
+            ? Task.Factory.StartNew(() => finder.Search(state, budget), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+            : null;
         return new RouteQuery(finder, state, known, search, seeded);
     }
 }

@@ -9,9 +9,11 @@ namespace Puckway.Game.Scenes;
 /// </summary>
 public sealed class WaterSurface : Behaviour
 {
-    public Transform? Followed;
-    public float Height;
-    public float Tile = 1f;
+    public Transform? Followed { get; set; }
+
+    public float Height { get; set; }
+
+    public float Tile { get; set; } = 1f;
 
     protected override void LateUpdate()
     {

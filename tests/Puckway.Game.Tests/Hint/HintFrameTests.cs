@@ -91,7 +91,7 @@ public class HintFrameTests
     public void A_state_asked_about_before_or_passed_on_a_route_found_is_answered_in_the_frame_of_the_press()
     {
         using var f = new GameFixture();
-        HintPlay.Start(f, GamePlay.LevelAssetCount, coins: 1000);
+        HintPlay.Start(f, 21, coins: 1000);
         HintPlay.Swipe(f, HintPlay.Ask(f));
 
         f.Host.Click(HintPlay.Button);

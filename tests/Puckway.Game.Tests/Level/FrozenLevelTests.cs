@@ -90,11 +90,12 @@ public class FrozenLevelTests
         Assert.True(finalRuns > 0, $"level {number}: no swipe reached the final line");
     }
 
+    /// <summary>On level 21, whose best run goes back over its bridge, and whose every state along it is searched afresh too.</summary>
     [Fact]
     public void A_route_kept_is_known_from_every_state_along_it_and_its_rest_is_a_best_route_from_there()
     {
         using var session = new LevelSession();
-        session.Load(LevelSession.Asset(GamePlay.LevelAssetCount));
+        session.Load(LevelSession.Asset(21));
         var finder = new RouteFinder(new FrozenLevel(new LevelModel(session.Level)));
         PlayState start = finder.Level.StartState;
         Assert.Null(finder.Known(start));

@@ -42,7 +42,8 @@ public class LayoutTests
             {
                 hud.Transform.Find("Skip")!.GameObject.SetActive(true);
                 hud.Guide!.SetActive(true);
-            });
+            }
+            );
         },
         ["success"] = () =>
         {
@@ -55,7 +56,8 @@ public class LayoutTests
                 screen.Transform.Find("Badge")!.LocalScale = System.Numerics.Vector3.One;
                 screen.TouchMask!.SetActive(false);
                 screen.GetComponent<PuckShareUI>()!.Show(new PuckShare(62, 62));
-            });
+            }
+            );
         },
         ["fail"] = () =>
         {
