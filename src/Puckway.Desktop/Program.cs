@@ -109,7 +109,7 @@ internal static class Program
             if (!screenshot)
             {
                 window.RunFrame(host, options.FixedStep ? FixedFrameTime : null);
-                stats?.FrameDone();
+                stats?.FrameDone(window.SceneSubmission);
                 if (PuckwayGame.IsAutoplayFinished)
                 {
                     break;

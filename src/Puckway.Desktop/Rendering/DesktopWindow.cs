@@ -23,6 +23,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopInput m_input = new();
     private readonly Action m_draw;
     private readonly List<EngineCamera> m_targetCameras = [];
+    private readonly System.Diagnostics.Stopwatch m_submission = new();
     private string? m_screenshotPath;
     private bool m_closed;
     private bool? m_focused;
@@ -47,6 +48,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>After a screenshot was asked for: whether the PNG was written; null before the frame that takes it.</summary>
     public bool? ScreenshotSaved { get; private set; }
+
+    /// <summary>The time spent handing the 3D scene to the GPU (culling, merging, draw calls) since the window opened; the rasteriser's work after that is not in it.</summary>
+    public TimeSpan SceneSubmission => m_submission.Elapsed;
 
     /// <summary>How many moving meshes the last frame drew one by one.</summary>
     public int DynamicDrawCount => m_scene.DynamicDrawCount;
@@ -175,7 +179,9 @@ public sealed class DesktopWindow : IDisposable
             EngineCamera target = m_targetCameras[i];
             Raylib.BeginTextureMode(m_textures.Target(target.TargetTexture!));
             Raylib.ClearBackground(ColorConversion.ToRaylib(target.BackgroundColor));
+            m_submission.Start();
             m_scene.Draw(target);
+            m_submission.Stop();
             Raylib.EndTextureMode();
         }
 
@@ -189,7 +195,9 @@ public sealed class DesktopWindow : IDisposable
         }
         if (camera is not null)
         {
+            m_submission.Start();
             m_scene.Draw(camera);
+            m_submission.Stop();
         }
 
         m_ui.Draw();

@@ -32,7 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Nothing further than this from the camera is drawn (rows far ahead of the player).</summary>
-    public float DrawDistance { get; set; } = 120f;
+    public const float DrawDistance = 120f;
 
     public StaticBatcher Static => m_static;
 
