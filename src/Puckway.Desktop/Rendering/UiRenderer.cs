@@ -42,6 +42,14 @@ internal sealed class UiRenderer : IDisposable
             for (int i = 0; i < m_graphics.Count; i++)
             {
                 Graphic g = m_graphics[i];
+                Engine.Core.Color drawColor = g.DrawColor;
+
+                // Fully transparent graphics (touch pads, fading curtains at rest) would only cost blending.
+                if (ColorConversion.ToRaylib(drawColor).A == 0)
+                {
+                    continue;
+                }
+
                 RectTransform rt = g.RectTransform;
                 Vector2 pivot = rt.ScreenPivot;
                 Vector2 scale = rt.DrawnScale * scaleFactor;
@@ -51,15 +59,15 @@ internal sealed class UiRenderer : IDisposable
                 Rlgl.Scalef(scale.X, -scale.Y, 1f);
                 if (g is EngineImage image)
                 {
-                    DrawImage(image);
+                    DrawImage(image, drawColor);
                 }
                 else if (g is RawImage raw)
                 {
-                    DrawRawImage(raw);
+                    DrawRawImage(raw, drawColor);
                 }
                 else if (g is Text text)
                 {
-                    m_text.Draw(text);
+                    m_text.Draw(text, drawColor);
                 }
 
                 Rlgl.PopMatrix();
@@ -115,7 +123,7 @@ internal sealed class UiRenderer : IDisposable
         m_bold.Dispose();
     }
 
-    private void DrawImage(EngineImage image)
+    private void DrawImage(EngineImage image, Engine.Core.Color drawColor)
     {
         Rect r = image.RectTransform.Rect;
         var uv = new UvRect(0f, 0f, 1f, 1f);
@@ -130,7 +138,7 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
-        Color color = ColorConversion.ToRaylib(image.DrawColor);
+        Color color = ColorConversion.ToRaylib(drawColor);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             UiShapes.Pie(r, uv, texture, color, image.FillAmount, image.FillOrigin, image.FillClockwise);
@@ -146,11 +154,11 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawRawImage(RawImage raw)
+    private void DrawRawImage(RawImage raw, Engine.Core.Color drawColor)
     {
         if (raw.Texture is Engine.Rendering.Texture texture)
         {
-            UiShapes.Quad(raw.RectTransform.Rect, UvRect.Of(texture, raw.UvRect), m_textures.Get(texture).Id, ColorConversion.ToRaylib(raw.DrawColor));
+            UiShapes.Quad(raw.RectTransform.Rect, UvRect.Of(texture, raw.UvRect), m_textures.Get(texture).Id, ColorConversion.ToRaylib(drawColor));
         }
     }
 

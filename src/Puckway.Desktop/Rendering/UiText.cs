@@ -16,7 +16,9 @@ internal sealed unsafe class UiText(UiFont regular, UiFont bold)
     private readonly List<(int Start, int Length)> m_lines = [];
     private int[] m_codepoints = new int[256];
 
-    public void Draw(Text text)
+    /// <param name="text">The text to draw.</param>
+    /// <param name="drawColor">Its <see cref="Graphic.DrawColor"/>, whose alpha also fades the outline.</param>
+    public void Draw(Text text, Engine.Core.Color drawColor)
     {
         int count = Decode(text.Content);
         if (count == 0)
@@ -38,9 +40,9 @@ internal sealed unsafe class UiText(UiFont regular, UiFont bold)
             _ => r.Y + blockHeight,
         };
 
-        Color color = ColorConversion.ToRaylib(text.DrawColor);
+        Color color = ColorConversion.ToRaylib(drawColor);
         Engine.Core.Color outline = text.OutlineColor;
-        Color outlineColor = ColorConversion.ToRaylib(outline.WithAlpha(outline.A * text.EffectiveAlpha));
+        Color outlineColor = ColorConversion.ToRaylib(outline.WithAlpha(outline.A * drawColor.A));
         float o = text.OutlineWidth;
         fixed (int* codepoints = m_codepoints)
         {
