@@ -47,8 +47,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_shader.SetFrame(RenderWorld.Sun);
 
         SetSurface(null);
-        m_static.Draw(view, m_material, camera.CullingMask);
-        DrawDynamic(camera, view);
+        m_static.Draw(view, camera.Transform.Position, m_material, camera.CullingMask);
+        DynamicDrawCount = 0;
+        DrawOneByOne(RenderWorld.MovingMeshRenderers, camera, view);
+        DrawOneByOne(m_static.Unmerged, camera, view);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -77,14 +79,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.MemFree(m_material.Maps);
     }
 
-    private void DrawDynamic(EngineCamera camera, in ViewVolume view)
+    private void DrawOneByOne(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, in ViewVolume view)
     {
-        DynamicDrawCount = 0;
-        IReadOnlyList<MeshRenderer> renderers = RenderWorld.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (!r.IsActiveAndEnabled || r.Mesh is not EngineMesh mesh || mesh.VertexCount == 0 || StaticBatcher.Merges(r) || !camera.Sees(r.GameObject.Layer))
+            if (!r.IsActiveAndEnabled || r.Mesh is not EngineMesh mesh || mesh.VertexCount == 0 || !camera.Sees(r.GameObject.Layer))
             {
                 continue;
             }

@@ -16,7 +16,8 @@ internal sealed class StaticChunk(Func<MeshData, RlMesh> upload, Action<RlMesh> 
 
     public List<MeshRenderer> Members { get; } = [];
 
-    public bool Dirty { get; set; } = true;
+    /// <summary>Set while the chunk waits for its rebuild.</summary>
+    public bool Dirty { get; set; }
 
     public Vector3 BoundsMin { get; private set; }
 

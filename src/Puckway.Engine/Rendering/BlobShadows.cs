@@ -40,11 +40,11 @@ public static class BlobShadows
         Physics.QueriesHitTriggers = false;
         try
         {
-            IReadOnlyList<MeshRenderer> renderers = RenderWorld.MeshRenderers;
+            IReadOnlyList<MeshRenderer> renderers = RenderWorld.MovingMeshRenderers;
             for (int i = 0; i < renderers.Count; i++)
             {
                 MeshRenderer r = renderers[i];
-                if (r.IsStatic || !r.CastShadows || !r.IsActiveAndEnabled || r.Mesh is null || !camera.Sees(r.GameObject.Layer))
+                if (!r.CastShadows || !r.IsActiveAndEnabled || r.Mesh is null || !camera.Sees(r.GameObject.Layer))
                 {
                     continue;
                 }
