@@ -160,13 +160,6 @@ public sealed class DesktopWindow : IDisposable
         m_focused = focused;
     }
 
-    /// <summary>Whether the top edge of the view looks up: only then is any sky to be seen (filling it costs a whole screen of pixels).</summary>
-    private static bool SeesAboveHorizon(EngineCamera camera)
-    {
-        float pitch = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f));
-        return pitch + (camera.FieldOfView * 0.5f * MathF.PI / 180f) > 0f;
-    }
-
     private T Live<T>(Func<T> query) =>
         m_closed ? throw new ObjectDisposedException(nameof(DesktopWindow), "the window is closed") : query();
 
@@ -189,14 +182,10 @@ public sealed class DesktopWindow : IDisposable
         EngineCamera? camera = EngineCamera.Main;
         Engine.Core.Color background = camera?.BackgroundColor ?? Engine.Core.Color.Black;
         Raylib.ClearBackground(ColorConversion.ToRaylib(background));
-        if (camera is not null && RenderSettings.SkyColor is Engine.Core.Color sky && SeesAboveHorizon(camera))
-        {
-            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConversion.ToRaylib(sky), ColorConversion.ToRaylib(background));
-        }
         if (camera is not null)
         {
             m_submission.Start();
-            m_scene.Draw(camera);
+            m_scene.Draw(camera, RenderSettings.SkyColor);
             m_submission.Stop();
         }
 

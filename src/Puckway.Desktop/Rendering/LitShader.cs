@@ -8,20 +8,21 @@ namespace Puckway.Desktop.Rendering;
 /// <summary>
 /// Our GLSL 330 shader: one directional light plus ambient, with optional fog by view distance.
 /// Colour is texture x material colour (colDiffuse) x vertex colour, so merged level meshes carry
-/// their colours in the vertices and single draws in the material.
+/// their colours in the vertices and single draws in the material. Built in variants: placed by
+/// raylib's model matrix (merged level geometry) or per instance (meshes drawn in groups), and with
+/// or without a texture. Without one, the fog is mixed in per vertex too and each pixel only
+/// writes its colour, the least a software rasteriser can do per pixel.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     // Lit per vertex: level faces are flat, so it looks the same as per pixel, and on a software
     // rasteriser every instruction saved per pixel counts.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -30,37 +31,60 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         uniform vec4 fog;
         uniform vec2 fogRange;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matNormal;
+        #endif
+        #ifdef TEXTURED
         uniform vec4 uvTransform;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
         out float fragFog;
+        #endif
+        out vec4 fragColor;
         void main()
         {
             vec4 albedo = colDiffuse * vertexColor;
+        #ifdef INSTANCED
+            vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
             float diffuse = max(dot(n, -lightDir), 0.0);
             // Faces turned to the sky get a little more of the ambient than those turned to the ground.
             vec3 sky = ambient * (0.85 + 0.15 * n.y);
             vec3 lit = albedo.rgb * (sky + lightColor * diffuse);
-            fragColor = vec4(mix(lit, albedo.rgb, unlit) + emission, albedo.a);
+            vec3 color = mix(lit, albedo.rgb, unlit) + emission;
+            float fogged = fog.a * clamp((gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        #ifdef TEXTURED
+            fragColor = vec4(color, albedo.a);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-            fragFog = fog.a * clamp((gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = fogged;
+        #else
+            fragColor = vec4(mix(color, fog.rgb, fogged), albedo.a);
+        #endif
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
+        out vec4 finalColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 fog;
-        out vec4 finalColor;
+        #endif
         void main()
         {
+        #ifdef TEXTURED
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(mix(c.rgb, fog.rgb, fragFog), c.a);
+        #else
+            finalColor = fragColor;
+        #endif
         }
         """;
 
@@ -76,12 +100,21 @@ internal sealed class LitShader : IDisposable
     private Vector3 m_lastEmission = new(-1f);
     private float m_lastUnlit = -1f;
 
-    public LitShader()
+    /// <param name="instanced">Placed by a per-instance transform (for <see cref="Raylib.DrawMeshInstanced(Mesh, Material, Matrix4x4[], int)"/>) rather than raylib's model matrix.</param>
+    /// <param name="textured">Samples the material's texture.</param>
+    public unsafe LitShader(bool instanced, bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string defines = (instanced ? "#define INSTANCED\n" : string.Empty) + (textured ? "#define TEXTURED\n" : string.Empty);
+        Shader = Raylib.LoadShaderFromMemory($"#version 330\n{defines}{VertexSource}", $"#version 330\n{defines}{FragmentSource}");
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("the lit shader did not compile; see raylib's log above");
+        }
+
+        if (instanced)
+        {
+            // raylib hands each instance's transform to the attribute at its model matrix slot.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         }
 
         m_lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
@@ -115,7 +148,7 @@ internal sealed class LitShader : IDisposable
     public void SetSurface(EngineColor emission, bool unlit, Vector2 uvScale, Vector2 uvOffset)
     {
         var uv = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
-        if (uv != m_lastUv)
+        if (m_uvTransform >= 0 && uv != m_lastUv)
         {
             Raylib.SetShaderValue(Shader, m_uvTransform, uv, ShaderUniformDataType.Vec4);
             m_lastUv = uv;

@@ -1,22 +1,30 @@
 using Puckway.Engine.Rendering;
 using Raylib_cs;
-using EngineMesh = Puckway.Engine.Rendering.Mesh;
 using EngineCamera = Puckway.Engine.Rendering.Camera;
+using EngineColor = Puckway.Engine.Core.Color;
 using EngineMaterial = Puckway.Engine.Rendering.Material;
+using EngineMesh = Puckway.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Puckway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's 3D world through a camera, keeping to the layers it sees: merged static
-/// geometry, then moving meshes one by one, then blob shadows, sprites and particles (blended, without
-/// writing depth).
+/// geometry nearest first, then the moving meshes (and the static ones that cannot be merged) in
+/// instanced groups of one mesh and material, the sky where nothing covers it, the see-through
+/// groups, then blob shadows, sprites and particles (blended, without writing depth).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly LitShader m_shader = new();
+    /// <summary>Nothing further than this from the camera is drawn (rows far ahead of the player).</summary>
+    public const float DrawDistance = 120f;
+
+    private readonly LitShader m_mergedShader = new(instanced: false, textured: false);
+    private readonly LitShader m_plainShader = new(instanced: true, textured: false);
+    private readonly LitShader m_texturedShader = new(instanced: true, textured: true);
     private readonly MeshCache m_meshes = new();
     private readonly StaticBatcher m_static = new();
+    private readonly InstancedDraws m_draws = new();
     private readonly TextureCache m_textures;
     private readonly SpriteDrawer m_sprites;
     private readonly ParticleDrawer m_particles = new();
@@ -28,29 +36,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_textures = textures;
         m_sprites = new SpriteDrawer(textures);
         m_material = Raylib.LoadMaterialDefault();
-        m_material.Shader = m_shader.Shader;
     }
-
-    /// <summary>Nothing further than this from the camera is drawn (rows far ahead of the player).</summary>
-    public const float DrawDistance = 120f;
 
     public StaticBatcher Static => m_static;
 
-    public int DynamicDrawCount { get; private set; }
+    /// <summary>How many meshes the last frame drew one by one (in groups).</summary>
+    public int DynamicDrawCount => m_draws.Count;
 
-    public void Draw(EngineCamera camera)
+    /// <param name="camera">The camera to draw through.</param>
+    /// <param name="sky">The sky's colour at the top of the view, fading to the camera's background, or null for none.</param>
+    public void Draw(EngineCamera camera, EngineColor? sky = null)
     {
         m_static.Update();
         var view = new ViewVolume(camera, DrawDistance);
-        Rlgl.SetClipPlanes(camera.NearClip, Math.Min(camera.FarClip, DrawDistance));
+        float far = Math.Min(camera.FarClip, DrawDistance);
+        Rlgl.SetClipPlanes(camera.NearClip, far);
         Raylib.BeginMode3D(Handedness.ToRaylib(camera));
-        m_shader.SetFrame(RenderWorld.Sun);
+        Light? sun = RenderWorld.Sun;
+        m_mergedShader.SetFrame(sun);
+        m_plainShader.SetFrame(sun);
+        m_texturedShader.SetFrame(sun);
 
-        SetSurface(null);
+        SetSurface(null, m_mergedShader);
         m_static.Draw(view, camera.Transform.Position, m_material, camera.CullingMask);
-        DynamicDrawCount = 0;
-        DrawOneByOne(RenderWorld.MovingMeshRenderers, camera, view);
-        DrawOneByOne(m_static.Unmerged, camera, view);
+        m_draws.Clear();
+        Gather(RenderWorld.MovingMeshRenderers, camera, view);
+        Gather(m_static.Unmerged, camera, view);
+        m_draws.Sort();
+        DrawGroups(0, m_draws.SeeThroughStart);
+        if (sky is EngineColor top && SkyDrawer.Shows(camera))
+        {
+            SkyDrawer.Draw(camera, far, top, camera.BackgroundColor);
+        }
+
+        DrawGroups(m_draws.SeeThroughStart, m_draws.Count);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -73,13 +92,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_meshes.Dispose();
         m_particles.Dispose();
         m_shadows.Dispose();
-        m_shader.Dispose();
+        m_mergedShader.Dispose();
+        m_plainShader.Dispose();
+        m_texturedShader.Dispose();
 
-        // The material's maps belong to raylib; the shader was unloaded above.
+        // The material's maps belong to raylib; its shaders were unloaded above.
         Raylib.MemFree(m_material.Maps);
     }
 
-    private void DrawOneByOne(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, in ViewVolume view)
+    /// <summary>Adds the renderers in view to this frame's draws.</summary>
+    private void Gather(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, in ViewVolume view)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -90,23 +112,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             (System.Numerics.Vector3 center, float radius) = ViewVolume.BoundingSphere(mesh, r.Transform);
-            if (!view.SeesSphere(center, radius))
+            if (view.SeesSphere(center, radius))
             {
-                continue;
+                m_draws.Add(mesh, r.SharedMaterial, Handedness.ToRaylibModel(r.Transform.LocalToWorld));
             }
-
-            SetSurface(r.SharedMaterial);
-            Raylib.DrawMesh(m_meshes.Get(mesh), m_material, Handedness.ToRaylibModel(r.Transform.LocalToWorld));
-            DynamicDrawCount++;
         }
     }
 
-    private void SetSurface(EngineMaterial? material)
+    private void DrawGroups(int start, int end)
     {
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(material?.Color ?? Engine.Core.Color.White);
+        for (int i = start; i < end;)
+        {
+            int count = m_draws.Group(i, out EngineMesh mesh, out EngineMaterial? material);
+            SetSurface(material, material?.MainTexture is null ? m_plainShader : m_texturedShader);
+            fixed (System.Numerics.Matrix4x4* transforms = m_draws.Transforms(i, count))
+            {
+                Raylib.DrawMeshInstanced(m_meshes.Get(mesh), m_material, transforms, count);
+            }
+
+            i += count;
+        }
+    }
+
+    private void SetSurface(EngineMaterial? material, LitShader shader)
+    {
+        m_material.Shader = shader.Shader;
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(material?.Color ?? EngineColor.White);
         m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = material?.MainTexture is Engine.Rendering.Texture2D t ? m_textures.Get(t) : TextureCache.White;
-        m_shader.SetSurface(
-            material?.EmissionColor ?? Engine.Core.Color.Black,
+        shader.SetSurface(
+            material?.EmissionColor ?? EngineColor.Black,
             material?.Unlit ?? false,
             material?.MainTextureScale ?? System.Numerics.Vector2.One,
             material?.MainTextureOffset ?? System.Numerics.Vector2.Zero);
