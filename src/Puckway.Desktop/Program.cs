@@ -85,15 +85,23 @@ internal static class Program
     {
         bool screenshot = options.ScreenshotPath is not null;
         (int width, int height) = options.WindowSize ?? (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+
+        // The game boots (settings, services, scenes, sound) while the window opens; neither touches the other's state.
+        Task<(GameHost, RaylibAudioOutput?)> booting = Task.Run(() =>
+        {
+            RaylibAudioOutput? sound = RaylibAudioOutput.TryOpen();
+            var game = new GameHost(width, height);
+            AudioSystem.Output = sound;
+            PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
+            PuckwayGame.Boot();
+            return (game, sound);
+        });
         using DesktopWindow window = DesktopWindow.Open(width, height, vsync: options.VSync && !screenshot, msaa: options.Msaa);
         FrameStats? stats = options.Stats ? new FrameStats() : null;
         using InputRecorder? recorder = options.RecordPath is string record ? InputRecorder.Create(record, options.Seed) : null;
         window.Recorder = recorder;
-        using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
-        var host = new GameHost(window.Width, window.Height);
-        AudioSystem.Output = audio;
-        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
-        PuckwayGame.Boot();
+        (GameHost host, RaylibAudioOutput? opened) = booting.GetAwaiter().GetResult();
+        using RaylibAudioOutput? audio = opened;
         StartGame(options);
 
         int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;

@@ -18,19 +18,18 @@ public sealed class DesktopWindow : IDisposable
     public const int DefaultHeight = 960;
 
     private readonly TextureCache m_textures = new();
-    private readonly SceneRenderer m_scene;
     private readonly UiRenderer m_ui;
     private readonly DesktopInput m_input = new();
     private readonly Action m_draw;
     private readonly List<EngineCamera> m_targetCameras = [];
     private readonly System.Diagnostics.Stopwatch m_submission = new();
+    private SceneRenderer? m_scene;
     private string? m_screenshotPath;
     private bool m_closed;
     private bool? m_focused;
 
     private DesktopWindow()
     {
-        m_scene = new SceneRenderer(m_textures);
         m_ui = new UiRenderer(m_textures);
         m_draw = DrawFrame;
     }
@@ -51,12 +50,6 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>The time spent handing the 3D scene to the GPU (culling, merging, draw calls) since the window opened; the rasteriser's work after that is not in it.</summary>
     public TimeSpan SceneSubmission => m_submission.Elapsed;
-
-    /// <summary>How many moving meshes the last frame drew one by one.</summary>
-    public int DynamicDrawCount => m_scene.DynamicDrawCount;
-
-    /// <summary>How many squares of static geometry are merged, how often one was rebuilt, and their vertices.</summary>
-    public (int Chunks, int Rebuilds, int Vertices) StaticStats => (m_scene.Static.ChunkCount, m_scene.Static.RebuildCount, m_scene.Static.VertexCount);
 
     /// <summary>Opens a resizable window. MSAA smooths edges but costs about 40 % on software GL.</summary>
     public static DesktopWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, bool msaa = false, string title = "Puckway")
@@ -140,7 +133,7 @@ public sealed class DesktopWindow : IDisposable
 
         m_closed = true;
         m_ui.Dispose();
-        m_scene.Dispose();
+        m_scene?.Dispose();
         m_textures.Dispose();
         Raylib.CloseWindow();
     }
@@ -160,6 +153,9 @@ public sealed class DesktopWindow : IDisposable
         m_focused = focused;
     }
 
+    /// <summary>The 3D renderer, made when the first camera draws (the boot scene has none), so its shaders stay out of the way of the first frame.</summary>
+    private SceneRenderer Scene => m_scene ??= new SceneRenderer(m_textures);
+
     private T Live<T>(Func<T> query) =>
         m_closed ? throw new ObjectDisposedException(nameof(DesktopWindow), "the window is closed") : query();
 
@@ -173,7 +169,7 @@ public sealed class DesktopWindow : IDisposable
             Raylib.BeginTextureMode(m_textures.Target(target.TargetTexture!));
             Raylib.ClearBackground(ColorConversion.ToRaylib(target.BackgroundColor));
             m_submission.Start();
-            m_scene.Draw(target);
+            Scene.Draw(target);
             m_submission.Stop();
             Raylib.EndTextureMode();
         }
@@ -185,7 +181,7 @@ public sealed class DesktopWindow : IDisposable
         if (camera is not null)
         {
             m_submission.Start();
-            m_scene.Draw(camera, RenderSettings.SkyColor);
+            Scene.Draw(camera, RenderSettings.SkyColor);
             m_submission.Stop();
         }
 

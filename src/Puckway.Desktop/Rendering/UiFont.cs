@@ -7,12 +7,18 @@ namespace Puckway.Desktop.Rendering;
 /// <summary>
 /// A TrueType font loaded large with smooth filtering, holding glyphs for everything the UI
 /// writes (Latin text, common signs) and '?', which raylib draws for any other character.
-/// raylib's small default font is only the last fallback.
+/// raylib's small default font is only the last fallback. Loading comes in two steps, so the
+/// slow one stays off the window's thread and out of the way of its first frame:
+/// <see cref="Prepare"/> finds the file and rasterises the glyphs into an atlas with its
+/// mipmaps (any thread), <see cref="Upload"/> hands the atlas to the GPU.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
     /// <summary>Glyphs are rasterised at this size and scaled down when drawn.</summary>
     public const int BaseSize = 64;
+
+    /// <summary>Empty atlas pixels around each glyph, which its drawn rectangle takes in for smooth edges.</summary>
+    private const int GlyphPadding = 4;
 
     private const string ExtraCharacters = "–—‘’“”…•×÷€£¥©®™°±²³½¼¾✓✔✗★☆♥♪→←↑↓·";
 
@@ -39,30 +45,57 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Where the font came from, for the log.</summary>
     public string Source { get; }
 
-    public static UiFont Load(bool bold)
+    /// <summary>Finds the bold or regular font and rasterises its glyphs into a mipmapped atlas; touches no GPU state.</summary>
+    public static Prepared Prepare(bool bold)
     {
         string? path = FontLocator.Find(bold);
-        if (path is not null)
+        if (path is null)
         {
-            int[] codepoints = Codepoints();
-            Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Texture2D texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new UiFont(font, true, path);
-            }
-
-            Log.Warning($"font '{path}' could not be loaded; using raylib's default font");
-        }
-        else
-        {
-            Log.Warning("no TrueType font found on this machine; using raylib's default font");
+            return new Prepared("no TrueType font found on this machine; using raylib's default font");
         }
 
-        return new UiFont(Raylib.GetFontDefault(), false, "raylib default");
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (IOException e)
+        {
+            return new Prepared($"font '{path}' could not be read ({e.Message}); using raylib's default font");
+        }
+
+        int[] codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return new Prepared($"font '{path}' could not be loaded; using raylib's default font");
+        }
+
+        Rectangle* recs;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        Image mipmapped = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, atlas.Format);
+        Raylib.UnloadImage(atlas);
+        return new Prepared(glyphs, recs, codepoints.Length, mipmapped, path);
+    }
+
+    /// <summary>The font of a prepared atlas, uploaded; raylib's default font when there was none. On the window's thread.</summary>
+    public static UiFont Upload(Prepared prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        if (prepared.Problem is string problem)
+        {
+            Log.Warning(problem);
+        }
+
+        return prepared.ToFont() is Font font
+            ? new UiFont(font, true, prepared.Path!)
+            : new UiFont(Raylib.GetFontDefault(), false, "raylib default");
     }
 
     /// <summary>The width of codepoints at a font size, as <see cref="Raylib.DrawTextCodepoints"/> lays them out.</summary>
@@ -113,5 +146,58 @@ internal sealed unsafe class UiFont : IDisposable
         }
 
         return [.. list];
+    }
+
+    /// <summary>What <see cref="Prepare"/> made: a font's glyphs and mipmapped atlas in raylib's memory, or why there are none. Freed by <see cref="Upload"/> or by disposing it.</summary>
+    internal sealed class Prepared : IDisposable
+    {
+        private readonly Rectangle* m_recs;
+        private readonly Image m_atlas;
+        private GlyphInfo* m_glyphs;
+
+        public Prepared(string problem) => Problem = problem;
+
+        public Prepared(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, string path)
+        {
+            m_glyphs = glyphs;
+            m_recs = recs;
+            m_atlas = atlas;
+            Count = count;
+            Path = path;
+        }
+
+        public string? Problem { get; }
+
+        public string? Path { get; }
+
+        public int Count { get; }
+
+        /// <summary>Frees an atlas nobody uploaded.</summary>
+        public void Dispose()
+        {
+            if (m_glyphs is not null)
+            {
+                Raylib.UnloadFontData(m_glyphs, Count);
+                Raylib.MemFree(m_recs);
+                Raylib.UnloadImage(m_atlas);
+                m_glyphs = null;
+            }
+        }
+
+        /// <summary>The font with its atlas on the GPU, now owning the glyphs; null when there is no atlas or it was taken.</summary>
+        internal Font? ToFont()
+        {
+            if (m_glyphs is null)
+            {
+                return null;
+            }
+
+            Texture2D texture = Raylib.LoadTextureFromImage(m_atlas);
+            Raylib.UnloadImage(m_atlas);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            var font = new Font { BaseSize = BaseSize, GlyphCount = Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = m_recs, Glyphs = m_glyphs };
+            m_glyphs = null;
+            return font;
+        }
     }
 }

@@ -15,18 +15,19 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly List<Graphic> m_graphics = [];
     private readonly TextureCache m_textures;
-    private readonly UiFont m_regular;
-    private readonly UiFont m_bold;
-    private readonly UiText m_text;
+    private readonly Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> m_preparing;
+    private UiFont? m_regular;
+    private UiFont? m_bold;
+    private UiText? m_text;
 
+    /// <summary>Starts rasterising the fonts in the background; the first text drawn waits for them, which the first frames never do.</summary>
     public UiRenderer(TextureCache textures)
     {
         m_textures = textures;
-        m_regular = UiFont.Load(bold: false);
-        m_bold = UiFont.Load(bold: true);
-        m_text = new UiText(m_regular, m_bold);
-        Log.Info($"UI fonts: {m_regular.Source}, {m_bold.Source}");
+        m_preparing = Task.Run(static () => (UiFont.Prepare(bold: false), UiFont.Prepare(bold: true)));
     }
+
+    private UiText Text => m_text ??= UploadFonts();
 
     public void Draw()
     {
@@ -67,7 +68,7 @@ internal sealed class UiRenderer : IDisposable
                 }
                 else if (g is Text text)
                 {
-                    m_text.Draw(text, drawColor);
+                    Text.Draw(text, drawColor);
                 }
 
                 Rlgl.PopMatrix();
@@ -112,15 +113,30 @@ internal sealed class UiRenderer : IDisposable
             Rlgl.PushMatrix();
             Rlgl.Translatef(s.X, Screen.Height - s.Y, 0f);
             Rlgl.Scalef(1f, -1f, 1f);
-            m_text.DrawLabel(t.Text, size, t.Color, t.OutlineColor);
+            Text.DrawLabel(t.Text, size, t.Color, t.OutlineColor);
             Rlgl.PopMatrix();
         }
     }
 
     public void Dispose()
     {
-        m_regular.Dispose();
-        m_bold.Dispose();
+        m_regular?.Dispose();
+        m_bold?.Dispose();
+        if (m_text is null)
+        {
+            (UiFont.Prepared regular, UiFont.Prepared bold) = m_preparing.Result;
+            regular.Dispose();
+            bold.Dispose();
+        }
+    }
+
+    private UiText UploadFonts()
+    {
+        (UiFont.Prepared regular, UiFont.Prepared bold) = m_preparing.Result;
+        m_regular = UiFont.Upload(regular);
+        m_bold = UiFont.Upload(bold);
+        Log.Info($"UI fonts: {m_regular.Source}, {m_bold.Source}");
+        return new UiText(m_regular, m_bold);
     }
 
     private void DrawImage(EngineImage image, Engine.Core.Color drawColor)
