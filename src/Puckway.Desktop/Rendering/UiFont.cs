@@ -22,25 +22,32 @@ internal sealed unsafe class UiFont : IDisposable
 
     private const string ExtraCharacters = "–—‘’“”…•×÷€£¥©®™°±²³½¼¾✓✔✗★☆♥♪→←↑↓·";
 
-    private readonly Dictionary<int, float> m_advances = [];
+    private readonly Dictionary<int, Glyph> m_glyphs = [];
     private readonly bool m_owned;
-    private readonly float m_fallbackAdvance;
+    private readonly Glyph m_fallback;
 
     private UiFont(Font font, bool owned, string source)
     {
+        Boxes = new System.Numerics.Vector4[font.GlyphCount];
         Font = font;
         m_owned = owned;
         Source = source;
         for (int i = 0; i < font.GlyphCount; i++)
         {
             GlyphInfo g = font.Glyphs[i];
-            m_advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            Rectangle r = font.Recs[i];
+            m_glyphs[g.Value] = new Glyph(i, r, g.OffsetX, g.OffsetY, g.AdvanceX != 0 ? g.AdvanceX : r.Width);
+            Boxes[i] = new System.Numerics.Vector4(r.X - font.GlyphPadding, r.Y - font.GlyphPadding, r.Width + (2f * font.GlyphPadding), r.Height + (2f * font.GlyphPadding));
         }
 
-        m_fallbackAdvance = m_advances.TryGetValue('?', out float q) ? q : font.BaseSize * 0.5f;
+        // A character the font lacks is drawn as its '?', as raylib does.
+        m_fallback = m_glyphs.TryGetValue('?', out Glyph q) ? q : font.GlyphCount > 0 ? m_glyphs[font.Glyphs[0].Value] : default;
     }
 
     public Font Font { get; }
+
+    /// <summary>The part of the atlas each glyph is drawn from (its margin included), in pixels: x, y, width, height, by glyph index.</summary>
+    public System.Numerics.Vector4[] Boxes { get; }
 
     /// <summary>Where the font came from, for the log.</summary>
     public string Source { get; }
@@ -54,6 +61,61 @@ internal sealed unsafe class UiFont : IDisposable
             return new Prepared("no TrueType font found on this machine; using raylib's default font");
         }
 
+        return Rasterise(path);
+    }
+
+    /// <summary>The glyph a character is drawn with: its own, or the font's '?'.</summary>
+    public Glyph Find(int codepoint) => m_glyphs.TryGetValue(codepoint, out Glyph g) ? g : m_fallback;
+
+    /// <summary>The width of codepoints at a font size, as raylib lays them out.</summary>
+    public float Measure(ReadOnlySpan<int> codepoints, float fontSize, float spacing)
+    {
+        if (codepoints.Length == 0)
+        {
+            return 0f;
+        }
+
+        float scale = fontSize / Font.BaseSize;
+        float width = 0f;
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            width += Find(codepoints[i]).Advance;
+        }
+
+        return (width * scale) + (spacing * (codepoints.Length - 1));
+    }
+
+    public float Advance(int codepoint, float fontSize) => Find(codepoint).Advance * fontSize / Font.BaseSize;
+
+    /// <summary>
+    /// The rectangle a glyph is drawn in, in a line's space (X right, Y down from the line's top
+    /// left, pen at <paramref name="penX"/>), and the part of the atlas it shows, both taking in the
+    /// glyph's margin grown by <paramref name="grow"/> (line units) on every side.
+    /// </summary>
+    public (Rectangle Destination, Rectangle Source) Place(in Glyph g, float penX, float fontSize, float grow)
+    {
+        float scale = fontSize / Font.BaseSize;
+        float pad = Font.GlyphPadding;
+        float growAtlas = grow / scale;
+        var destination = new Rectangle(
+            penX + (g.OffsetX * scale) - (pad * scale) - grow,
+            (g.OffsetY * scale) - (pad * scale) - grow,
+            ((g.Source.Width + (2f * pad)) * scale) + (2f * grow),
+            ((g.Source.Height + (2f * pad)) * scale) + (2f * grow));
+        var source = new Rectangle(g.Source.X - pad - growAtlas, g.Source.Y - pad - growAtlas, g.Source.Width + (2f * pad) + (2f * growAtlas), g.Source.Height + (2f * pad) + (2f * growAtlas));
+        return (destination, source);
+    }
+
+    public void Dispose()
+    {
+        if (m_owned)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private static Prepared Rasterise(string path)
+    {
         byte[] file;
         try
         {
@@ -96,35 +158,6 @@ internal sealed unsafe class UiFont : IDisposable
         return prepared.ToFont() is Font font
             ? new UiFont(font, true, prepared.Path!)
             : new UiFont(Raylib.GetFontDefault(), false, "raylib default");
-    }
-
-    /// <summary>The width of codepoints at a font size, as <see cref="Raylib.DrawTextCodepoints"/> lays them out.</summary>
-    public float Measure(ReadOnlySpan<int> codepoints, float fontSize, float spacing)
-    {
-        if (codepoints.Length == 0)
-        {
-            return 0f;
-        }
-
-        float scale = fontSize / Font.BaseSize;
-        float width = 0f;
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            width += m_advances.TryGetValue(codepoints[i], out float a) ? a : m_fallbackAdvance;
-        }
-
-        return (width * scale) + (spacing * (codepoints.Length - 1));
-    }
-
-    public float Advance(int codepoint, float fontSize) =>
-        (m_advances.TryGetValue(codepoint, out float a) ? a : m_fallbackAdvance) * fontSize / Font.BaseSize;
-
-    public void Dispose()
-    {
-        if (m_owned)
-        {
-            Raylib.UnloadFont(Font);
-        }
     }
 
     private static int[] Codepoints()

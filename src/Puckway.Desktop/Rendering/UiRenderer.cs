@@ -76,6 +76,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         m_graphics.Clear();
+        m_text?.EndFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -113,13 +114,14 @@ internal sealed class UiRenderer : IDisposable
             Rlgl.PushMatrix();
             Rlgl.Translatef(s.X, Screen.Height - s.Y, 0f);
             Rlgl.Scalef(1f, -1f, 1f);
-            Text.DrawLabel(t.Text, size, t.Color, t.OutlineColor);
+            Text.DrawLabel(t, t.Text, size, t.Color, t.OutlineColor);
             Rlgl.PopMatrix();
         }
     }
 
     public void Dispose()
     {
+        m_text?.Dispose();
         m_regular?.Dispose();
         m_bold?.Dispose();
         if (m_text is null)
