@@ -8,10 +8,11 @@ namespace Puckway.Desktop.Rendering;
 /// <summary>
 /// Our GLSL 330 shader: one directional light plus ambient, with optional fog by view distance.
 /// Colour is texture x material colour (colDiffuse) x vertex colour, so merged level meshes carry
-/// their colours in the vertices and single draws in the material. Built in variants: placed by
-/// raylib's model matrix (merged level geometry) or per instance (meshes drawn in groups), and with
-/// or without a texture. Without one, the fog is mixed in per vertex too and each pixel only
-/// writes its colour, the least a software rasteriser can do per pixel.
+/// their colours in the vertices and single draws in the material. Built in variants: placed
+/// where the vertices say (merged level geometry) or per instance (meshes drawn in groups), and
+/// with or without a texture. Without one, the fog is mixed in per vertex too and each pixel only
+/// writes its colour, the least a software rasteriser can do per pixel. <see cref="MeshPass"/>
+/// draws with it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -88,6 +89,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private readonly int m_mvp;
+    private readonly int m_matNormal;
+    private readonly int m_colDiffuse;
     private readonly int m_lightDir;
     private readonly int m_lightColor;
     private readonly int m_ambient;
@@ -100,9 +104,9 @@ internal sealed class LitShader : IDisposable
     private Vector3 m_lastEmission = new(-1f);
     private float m_lastUnlit = -1f;
 
-    /// <param name="instanced">Placed by a per-instance transform (for <see cref="Raylib.DrawMeshInstanced(Mesh, Material, Matrix4x4[], int)"/>) rather than raylib's model matrix.</param>
+    /// <param name="instanced">Placed by a per-instance transform rather than standing where its vertices are.</param>
     /// <param name="textured">Samples the material's texture.</param>
-    public unsafe LitShader(bool instanced, bool textured)
+    public LitShader(bool instanced, bool textured)
     {
         string defines = (instanced ? "#define INSTANCED\n" : string.Empty) + (textured ? "#define TEXTURED\n" : string.Empty);
         Shader = Raylib.LoadShaderFromMemory($"#version 330\n{defines}{VertexSource}", $"#version 330\n{defines}{FragmentSource}");
@@ -111,12 +115,10 @@ internal sealed class LitShader : IDisposable
             throw new InvalidOperationException("the lit shader did not compile; see raylib's log above");
         }
 
-        if (instanced)
-        {
-            // raylib hands each instance's transform to the attribute at its model matrix slot.
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        }
-
+        InstanceTransform = instanced ? Raylib.GetShaderLocationAttrib(Shader, "instanceTransform") : -1;
+        m_mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        m_matNormal = Raylib.GetShaderLocation(Shader, "matNormal");
+        m_colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         m_lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         m_lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         m_ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -128,6 +130,20 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The first of the four attribute slots of the per-instance transform (-1 when not instanced).</summary>
+    public int InstanceTransform { get; }
+
+    /// <summary>Makes this the shader of the next draws, seen through <paramref name="mvp"/> (view times projection).</summary>
+    public void Use(Matrix4x4 mvp)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(m_mvp, mvp);
+        if (m_matNormal >= 0)
+        {
+            Rlgl.SetUniformMatrix(m_matNormal, Matrix4x4.Identity);
+        }
+    }
 
     /// <summary>Sets what is the same for every draw of a frame: the sun, the ambient and the fog.</summary>
     public void SetFrame(Light? sun)
@@ -141,12 +157,13 @@ internal sealed class LitShader : IDisposable
         EngineColor fog = RenderSettings.FogColor;
         Raylib.SetShaderValue(Shader, m_fog, new Vector4(fog.R, fog.G, fog.B, RenderSettings.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, m_fogRange, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
-        SetSurface(EngineColor.Black, false, Vector2.One, Vector2.Zero);
+        SetSurface(Color.White, EngineColor.Black, false, Vector2.One, Vector2.Zero);
     }
 
-    /// <summary>Sets the emission, the unlit switch and the texture's tiling and scroll of the next draws, skipping what did not change.</summary>
-    public void SetSurface(EngineColor emission, bool unlit, Vector2 uvScale, Vector2 uvOffset)
+    /// <summary>Sets the colour, emission, unlit switch and the texture's tiling and scroll of the next draws, skipping what did not change.</summary>
+    public void SetSurface(Color color, EngineColor emission, bool unlit, Vector2 uvScale, Vector2 uvOffset)
     {
+        Raylib.SetShaderValue(Shader, m_colDiffuse, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
         var uv = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
         if (m_uvTransform >= 0 && uv != m_lastUv)
         {

@@ -4,7 +4,6 @@ using EngineCamera = Puckway.Engine.Rendering.Camera;
 using EngineColor = Puckway.Engine.Core.Color;
 using EngineMaterial = Puckway.Engine.Rendering.Material;
 using EngineMesh = Puckway.Engine.Rendering.Mesh;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Puckway.Desktop.Rendering;
 
@@ -14,7 +13,7 @@ namespace Puckway.Desktop.Rendering;
 /// instanced groups of one mesh and material, the sky where nothing covers it, the see-through
 /// groups, then blob shadows, sprites and particles (blended, without writing depth).
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>Nothing further than this from the camera is drawn (rows far ahead of the player).</summary>
     public const float DrawDistance = 120f;
@@ -25,17 +24,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache m_meshes = new();
     private readonly StaticBatcher m_static = new();
     private readonly InstancedDraws m_draws = new();
+    private readonly MeshPass m_pass = new();
     private readonly TextureCache m_textures;
     private readonly SpriteDrawer m_sprites;
     private readonly ParticleDrawer m_particles = new();
     private readonly ShadowDrawer m_shadows = new();
-    private RlMaterial m_material;
 
     public SceneRenderer(TextureCache textures)
     {
         m_textures = textures;
         m_sprites = new SpriteDrawer(textures);
-        m_material = Raylib.LoadMaterialDefault();
     }
 
     public StaticBatcher Static => m_static;
@@ -57,12 +55,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m_plainShader.SetFrame(sun);
         m_texturedShader.SetFrame(sun);
 
+        m_pass.Begin(m_mergedShader);
         SetSurface(null, m_mergedShader);
-        m_static.Draw(view, camera.Transform.Position, m_material, camera.CullingMask);
+        m_static.Draw(view, camera.Transform.Position, camera.CullingMask);
+        m_pass.End();
         m_draws.Clear();
         Gather(RenderWorld.MovingMeshRenderers, camera, view);
         Gather(m_static.Unmerged, camera, view);
         m_draws.Sort();
+        m_pass.SetInstances(m_draws.Transforms(0, m_draws.Count));
         DrawGroups(0, m_draws.SeeThroughStart);
         if (sky is EngineColor top && SkyDrawer.Shows(camera))
         {
@@ -89,15 +90,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         m_static.Dispose();
+        m_pass.Dispose();
         m_meshes.Dispose();
         m_particles.Dispose();
         m_shadows.Dispose();
         m_mergedShader.Dispose();
         m_plainShader.Dispose();
         m_texturedShader.Dispose();
-
-        // The material's maps belong to raylib; its shaders were unloaded above.
-        Raylib.MemFree(m_material.Maps);
     }
 
     /// <summary>Adds the renderers in view to this frame's draws.</summary>
@@ -119,27 +118,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Draws the groups from <paramref name="start"/> to <paramref name="end"/>, one instanced draw each, in runs of one shader.</summary>
     private void DrawGroups(int start, int end)
     {
+        LitShader? shader = null;
         for (int i = start; i < end;)
         {
             int count = m_draws.Group(i, out EngineMesh mesh, out EngineMaterial? material);
-            SetSurface(material, material?.MainTexture is null ? m_plainShader : m_texturedShader);
-            fixed (System.Numerics.Matrix4x4* transforms = m_draws.Transforms(i, count))
+            LitShader wanted = material?.MainTexture is null ? m_plainShader : m_texturedShader;
+            if (!ReferenceEquals(wanted, shader))
             {
-                Raylib.DrawMeshInstanced(m_meshes.Get(mesh), m_material, transforms, count);
+                if (shader is not null)
+                {
+                    m_pass.End();
+                }
+
+                shader = wanted;
+                m_pass.Begin(shader);
             }
 
+            SetSurface(material, shader);
+            m_pass.DrawInstanced(m_meshes.Get(mesh), i, count);
             i += count;
+        }
+
+        if (shader is not null)
+        {
+            m_pass.End();
         }
     }
 
     private void SetSurface(EngineMaterial? material, LitShader shader)
     {
-        m_material.Shader = shader.Shader;
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(material?.Color ?? EngineColor.White);
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = material?.MainTexture is Engine.Rendering.Texture2D t ? m_textures.Get(t) : TextureCache.White;
+        MeshPass.SetTexture(material?.MainTexture is Engine.Rendering.Texture2D t ? m_textures.Get(t).Id : TextureCache.White.Id);
         shader.SetSurface(
+            ColorConversion.ToRaylib(material?.Color ?? EngineColor.White),
             material?.EmissionColor ?? EngineColor.Black,
             material?.Unlit ?? false,
             material?.MainTextureScale ?? System.Numerics.Vector2.One,

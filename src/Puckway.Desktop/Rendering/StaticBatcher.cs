@@ -2,7 +2,6 @@ using System.Numerics;
 using Puckway.Engine.Rendering;
 using EngineMaterial = Puckway.Engine.Rendering.Material;
 using EngineMesh = Puckway.Engine.Rendering.Mesh;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Puckway.Desktop.Rendering;
@@ -123,8 +122,8 @@ internal sealed class StaticBatcher : IDisposable
         m_dirty.Clear();
     }
 
-    /// <summary>Draws the chunks in view that hold a layer of <paramref name="cullingMask"/>, nearest first, so nearer walls hide what is behind them before it is shaded.</summary>
-    public void Draw(in ViewVolume view, Vector3 eye, RlMaterial material, int cullingMask)
+    /// <summary>Draws the chunks in view that hold a layer of <paramref name="cullingMask"/> inside a <see cref="MeshPass"/> run, nearest first, so nearer walls hide what is behind them before it is shaded.</summary>
+    public void Draw(in ViewVolume view, Vector3 eye, int cullingMask)
     {
         m_inView.Clear();
         foreach (StaticChunk chunk in m_chunks.Values)
@@ -138,7 +137,7 @@ internal sealed class StaticBatcher : IDisposable
         m_inView.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         for (int i = 0; i < m_inView.Count; i++)
         {
-            m_inView[i].Chunk.Draw(material);
+            m_inView[i].Chunk.Draw();
         }
     }
 
