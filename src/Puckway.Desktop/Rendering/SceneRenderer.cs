@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatcher m_static = new();
     private readonly InstancedDraws m_draws = new();
     private readonly MeshPass m_pass = new();
+    private readonly List<MeshRenderer> m_casters = [];
     private readonly TextureCache m_textures;
     private readonly SpriteDrawer m_sprites;
     private readonly ParticleDrawer m_particles = new();
@@ -60,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         m_static.Draw(view, camera.Transform.Position, camera.CullingMask);
         m_pass.End();
         m_draws.Clear();
+        m_casters.Clear();
         Gather(RenderWorld.MovingMeshRenderers, camera, view);
         Gather(m_static.Unmerged, camera, view);
         m_draws.Sort();
@@ -75,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        m_shadows.Draw(camera);
+        m_shadows.Draw(camera, m_casters);
         Rlgl.DrawRenderBatchActive();
         m_sprites.Draw(camera, view);
         m_particles.Draw(camera);
@@ -99,7 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         m_texturedShader.Dispose();
     }
 
-    /// <summary>Adds the renderers in view to this frame's draws.</summary>
+    /// <summary>Adds the renderers in view to this frame's draws, and those whose shadow may fall in view to its shadow casters.</summary>
     private void Gather(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, in ViewVolume view)
     {
         for (int i = 0; i < renderers.Count; i++)
@@ -114,6 +116,11 @@ internal sealed class SceneRenderer : IDisposable
             if (view.SeesSphere(center, radius))
             {
                 m_draws.Add(mesh, r.SharedMaterial, Handedness.ToRaylibModel(r.Transform.LocalToWorld));
+            }
+
+            if (r.CastShadows && !r.IsStatic && view.SeesSphere(center, BlobShadows.Reach(radius)))
+            {
+                m_casters.Add(r);
             }
         }
     }
