@@ -23,6 +23,7 @@ public class StaticBatcherTests
     [InlineData("unlit", false)]
     [InlineData("glowing", false)]
     [InlineData("textured", false)]
+    [InlineData("overlaid", false)]
     [InlineData("see-through", false)]
     public void Only_static_opaque_lit_untextured_meshes_are_merged(string kind, bool merged)
     {
@@ -47,6 +48,9 @@ public class StaticBatcherTests
                 break;
             case "textured":
                 r.SharedMaterial = new Material { MainTexture = new Texture2D("bricks", 4, 4) };
+                break;
+            case "overlaid":
+                r.SharedMaterial = new Material { OverlayTexture = new Texture2D("glints", 4, 4) };
                 break;
             case "see-through":
                 r.SharedMaterial = new Material(new Color(1f, 1f, 1f, 0.5f));

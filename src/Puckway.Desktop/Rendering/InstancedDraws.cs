@@ -40,7 +40,7 @@ internal sealed class InstancedDraws
             Array.Resize(ref m_transforms, Count * 2);
         }
 
-        int pass = material is null ? 0 : material.Color.A < 1f ? 2 : material.MainTexture is null ? 0 : 1;
+        int pass = material is null ? 0 : material.Color.A < 1f ? 2 : material.MainTexture is null && material.OverlayTexture is null ? 0 : 1;
         m_draws[Count++] = new Draw(mesh, material, pass, material is null ? 0 : RuntimeHelpers.GetHashCode(material), RuntimeHelpers.GetHashCode(mesh), model);
     }
 

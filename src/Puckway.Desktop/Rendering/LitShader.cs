@@ -10,9 +10,10 @@ namespace Puckway.Desktop.Rendering;
 /// Colour is texture x material colour (colDiffuse) x vertex colour, so merged level meshes carry
 /// their colours in the vertices and single draws in the material. Built in variants: placed
 /// where the vertices say (merged level geometry) or per instance (meshes drawn in groups), and
-/// with or without a texture. Without one, the fog is mixed in per vertex too and each pixel only
-/// writes its colour, the least a software rasteriser can do per pixel. <see cref="MeshPass"/>
-/// draws with it.
+/// with no texture, a texture that tints the colour, or an overlay laid over it (a material's
+/// <see cref="Engine.Rendering.Material.OverlayTexture"/>). Without a texture, the fog is mixed in
+/// per vertex too and each pixel only writes its colour, the least a software rasteriser can do
+/// per pixel. <see cref="MeshPass"/> draws with it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -77,10 +78,15 @@ internal sealed class LitShader : IDisposable
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 fog;
+        uniform vec4 overlay;
         #endif
         void main()
         {
-        #ifdef TEXTURED
+        #ifdef OVERLAID
+            vec4 t = texture(texture0, fragTexCoord);
+            vec4 c = vec4(mix(fragColor.rgb, t.rgb * overlay.rgb, t.a * overlay.a), fragColor.a);
+            finalColor = vec4(mix(c.rgb, fog.rgb, fragFog), c.a);
+        #elif defined(TEXTURED)
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(mix(c.rgb, fog.rgb, fragFog), c.a);
         #else
@@ -100,15 +106,18 @@ internal sealed class LitShader : IDisposable
     private readonly int m_fog;
     private readonly int m_fogRange;
     private readonly int m_uvTransform;
+    private readonly int m_overlay;
     private Vector4 m_lastUv = new(-1f);
     private Vector3 m_lastEmission = new(-1f);
     private float m_lastUnlit = -1f;
 
     /// <param name="instanced">Placed by a per-instance transform rather than standing where its vertices are.</param>
-    /// <param name="textured">Samples the material's texture.</param>
-    public LitShader(bool instanced, bool textured)
+    /// <param name="texture">What the texture does: nothing (none sampled), tint the colour, or lie over it.</param>
+    public LitShader(bool instanced, SurfaceTexture texture)
     {
-        string defines = (instanced ? "#define INSTANCED\n" : string.Empty) + (textured ? "#define TEXTURED\n" : string.Empty);
+        string defines = (instanced ? "#define INSTANCED\n" : string.Empty)
+            + (texture == SurfaceTexture.None ? string.Empty : "#define TEXTURED\n")
+            + (texture == SurfaceTexture.Overlay ? "#define OVERLAID\n" : string.Empty);
         Shader = Raylib.LoadShaderFromMemory($"#version 330\n{defines}{VertexSource}", $"#version 330\n{defines}{FragmentSource}");
         if (!Raylib.IsShaderValid(Shader))
         {
@@ -127,6 +136,7 @@ internal sealed class LitShader : IDisposable
         m_fog = Raylib.GetShaderLocation(Shader, "fog");
         m_fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         m_uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        m_overlay = Raylib.GetShaderLocation(Shader, "overlay");
     }
 
     public Shader Shader { get; }
@@ -160,10 +170,15 @@ internal sealed class LitShader : IDisposable
         SetSurface(Color.White, EngineColor.Black, false, Vector2.One, Vector2.Zero);
     }
 
-    /// <summary>Sets the colour, emission, unlit switch and the texture's tiling and scroll of the next draws, skipping what did not change.</summary>
-    public void SetSurface(Color color, EngineColor emission, bool unlit, Vector2 uvScale, Vector2 uvOffset)
+    /// <summary>Sets the colour, emission, unlit switch, the texture's tiling and scroll and the overlay's tint of the next draws, skipping what did not change.</summary>
+    public void SetSurface(Color color, EngineColor emission, bool unlit, Vector2 uvScale, Vector2 uvOffset, Color overlay = default)
     {
         Raylib.SetShaderValue(Shader, m_colDiffuse, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
+        if (m_overlay >= 0)
+        {
+            Raylib.SetShaderValue(Shader, m_overlay, new Vector4(overlay.R, overlay.G, overlay.B, overlay.A) / 255f, ShaderUniformDataType.Vec4);
+        }
+
         var uv = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
         if (m_uvTransform >= 0 && uv != m_lastUv)
         {

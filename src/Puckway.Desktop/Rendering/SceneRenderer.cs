@@ -18,9 +18,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Nothing further than this from the camera is drawn (rows far ahead of the player).</summary>
     public const float DrawDistance = 120f;
 
-    private readonly LitShader m_mergedShader = new(instanced: false, textured: false);
-    private readonly LitShader m_plainShader = new(instanced: true, textured: false);
-    private readonly LitShader m_texturedShader = new(instanced: true, textured: true);
+    private readonly LitShader m_mergedShader = new(instanced: false, SurfaceTexture.None);
+    private readonly LitShader m_plainShader = new(instanced: true, SurfaceTexture.None);
+    private readonly LitShader m_tintedShader = new(instanced: true, SurfaceTexture.Tint);
+    private readonly LitShader m_overlaidShader = new(instanced: true, SurfaceTexture.Overlay);
     private readonly MeshCache m_meshes = new();
     private readonly StaticBatcher m_static = new();
     private readonly InstancedDraws m_draws = new();
@@ -54,7 +55,8 @@ internal sealed class SceneRenderer : IDisposable
         Light? sun = RenderWorld.Sun;
         m_mergedShader.SetFrame(sun);
         m_plainShader.SetFrame(sun);
-        m_texturedShader.SetFrame(sun);
+        m_tintedShader.SetFrame(sun);
+        m_overlaidShader.SetFrame(sun);
 
         m_pass.Begin(m_mergedShader);
         SetSurface(null, m_mergedShader);
@@ -98,7 +100,8 @@ internal sealed class SceneRenderer : IDisposable
         m_shadows.Dispose();
         m_mergedShader.Dispose();
         m_plainShader.Dispose();
-        m_texturedShader.Dispose();
+        m_tintedShader.Dispose();
+        m_overlaidShader.Dispose();
     }
 
     /// <summary>Adds the renderers in view to this frame's draws, and those whose shadow may fall in view to its shadow casters.</summary>
@@ -132,7 +135,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = start; i < end;)
         {
             int count = m_draws.Group(i, out EngineMesh mesh, out EngineMaterial? material);
-            LitShader wanted = material?.MainTexture is null ? m_plainShader : m_texturedShader;
+            LitShader wanted = material?.OverlayTexture is not null ? m_overlaidShader : material?.MainTexture is not null ? m_tintedShader : m_plainShader;
             if (!ReferenceEquals(wanted, shader))
             {
                 if (shader is not null)
@@ -157,6 +160,19 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetSurface(EngineMaterial? material, LitShader shader)
     {
+        if (material?.OverlayTexture is Engine.Rendering.Texture2D overlay)
+        {
+            MeshPass.SetTexture(m_textures.Get(overlay).Id);
+            shader.SetSurface(
+                ColorConversion.ToRaylib(material.Color),
+                material.EmissionColor,
+                material.Unlit,
+                material.OverlayTextureScale,
+                material.OverlayTextureOffset,
+                ColorConversion.ToRaylib(material.OverlayColor));
+            return;
+        }
+
         MeshPass.SetTexture(material?.MainTexture is Engine.Rendering.Texture2D t ? m_textures.Get(t).Id : TextureCache.White.Id);
         shader.SetSurface(
             ColorConversion.ToRaylib(material?.Color ?? EngineColor.White),

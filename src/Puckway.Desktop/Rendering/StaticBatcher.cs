@@ -12,7 +12,7 @@ namespace Puckway.Desktop.Rendering;
 /// list themselves in the render world's changes (moved, another mesh or material, shown or hidden,
 /// gone) and the users of a shared mesh or material whose version rose; a square is rebuilt only
 /// when one of its members really differs from what was merged. Faces where two static meshes
-/// touch are left out. Static renderers with a texture, glow, transparency or no lighting are kept
+/// touch are left out. Static renderers with a texture or overlay, glow, transparency or no lighting are kept
 /// in <see cref="Unmerged"/>, for drawing one by one.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
@@ -81,7 +81,7 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         EngineMaterial? m = r.SharedMaterial;
-        return m is null || (!m.Unlit && !m.HasEmission && m.MainTexture is null && m.Color.A >= 1f);
+        return m is null || (!m.Unlit && !m.HasEmission && m.MainTexture is null && m.OverlayTexture is null && m.Color.A >= 1f);
     }
 
     public void Update()
@@ -172,6 +172,12 @@ internal sealed class StaticBatcher : IDisposable
         }
         else if (!t.Differs(r))
         {
+            return;
+        }
+        else if (!t.Merged && !Merges(r) && ReferenceEquals(r.Mesh, t.Mesh) && ReferenceEquals(r.SharedMaterial, t.Material))
+        {
+            // Drawn one by one before and after (a scrolling overlay, say): nothing merged to redo.
+            t.Remember(r);
             return;
         }
         else
