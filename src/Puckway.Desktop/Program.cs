@@ -1,10 +1,12 @@
 using Puckway.Desktop.Audio;
+using Puckway.Desktop.Diagnostics;
+using Puckway.Desktop.Display;
 using Puckway.Desktop.Input;
 using Puckway.Desktop.Rendering;
 using Puckway.Engine.Audio;
+using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
-using Puckway.Game.Ads;
 using Puckway.Game.Game;
 
 namespace Puckway.Desktop;
@@ -25,7 +27,8 @@ internal static class Program
         try
         {
             options = HostOptions.Parse(args);
-            replay = options.ReplayPath is string path ? InputReplay.Load(path) : null;
+            Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Notice;
+            replay = options.ReplayPath is string path ? InputReplay.Open(path) : null;
         }
         catch (UsageException e)
         {
@@ -40,19 +43,36 @@ internal static class Program
             return 0;
         }
 
-        if (options.Headless)
+        if (options.ShowVersion)
         {
-            return RunHeadless(options, replay);
+            Console.Out.WriteLine($"Puckway {BuildInfo.Version}");
+            return 0;
         }
 
-        try
+        // The game's texts name keys and clicks, not taps.
+        Application.IsMobilePlatform = false;
+        string state = StateFolder.Resolve();
+        using RunLog log = RunLog.Start(state);
+        CrashHandler crashes = CrashHandler.Install(log, state, args);
+        using (replay)
         {
-            return RunWindow(options, replay);
+            try
+            {
+                return options.Headless ? RunHeadless(options, replay) : RunWindow(options, replay);
+            }
+            catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+            {
+                return crashes.Report(e);
+            }
         }
-        catch (WindowUnavailableException e)
+    }
+
+    /// <summary>The crash asked for by --crash-after, thrown where nothing but the crash handler catches it.</summary>
+    private static void CrashIfAsked(HostOptions options, int frame)
+    {
+        if (frame == options.CrashAfter)
         {
-            Console.Error.WriteLine($"Puckway.Desktop: {e.Message}");
-            return 1;
+            throw new InvalidOperationException($"crashed on purpose after frame {frame} (--crash-after)");
         }
     }
 
@@ -60,14 +80,19 @@ internal static class Program
     private static int RunHeadless(HostOptions options, InputReplay? replay)
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
-        PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
-        PuckwayGame.Boot();
-        StartGame(options);
+        if (Configure(options) is string failure)
+        {
+            return Failed(failure);
+        }
+
+        Boot(options);
+
         int frames = options.Frames ?? (options.Autoplay * AutoplayFramesPerLevel) ?? HostOptions.DefaultScreenshotFrames;
         for (int frame = 1; frame <= frames && !PuckwayGame.IsAutoplayFinished; frame++)
         {
             replay?.Apply(frame);
             host.Step();
+            CrashIfAsked(options, frame);
         }
 
         Quit();
@@ -84,63 +109,79 @@ internal static class Program
     private static int RunWindow(HostOptions options, InputReplay? replay)
     {
         bool screenshot = options.ScreenshotPath is not null;
-        (int width, int height) = options.WindowSize ?? (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+        var host = new GameHost(DesktopSettings.DefaultWidth, DesktopSettings.DefaultHeight);
 
-        // The game boots (settings, services, scenes, sound) while the window opens; neither touches the other's state.
-        Task<(GameHost, RaylibAudioOutput?)> booting = Task.Run(() =>
+        // The window opens as the player left it, so the game's settings are read before it.
+        string? failure = Configure(options);
+        DesktopSettings run = (failure is null ? DesktopSettings.Read() : DesktopSettings.Defaults).With(options);
+
+        // Screenshots draw as fast as they can, whatever the player's vsync.
+        WindowDisplay display = WindowDisplay.Begin(screenshot ? run with { VSync = false } : run, sizeFromCommandLine: options.WindowSize is not null);
+
+        // The configured game boots (services, scenes, sound) while the window opens; neither touches the other's state.
+        Task<RaylibAudioOutput?>? booting = failure is null ? Task.Run(() => BootWithSound(options)) : null;
+        DesktopWindow window;
+        try
         {
-            RaylibAudioOutput? sound = RaylibAudioOutput.TryOpen();
-            var game = new GameHost(width, height);
-            AudioSystem.Output = sound;
-            PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
-            PuckwayGame.Boot();
-            return (game, sound);
-        });
-        using DesktopWindow window = DesktopWindow.Open(width, height, vsync: options.VSync && !screenshot, msaa: options.Msaa);
+            window = DesktopWindow.Open(run.Window.Width, run.Window.Height, vsync: run.VSync && !screenshot, msaa: options.Msaa);
+        }
+        catch (WindowUnavailableException e)
+        {
+            booting?.GetAwaiter().GetResult()?.Dispose();
+            return Failed(e.Message);
+        }
+
+        using (window)
+        {
+            WindowIcon.Set();
+            if (failure is not null)
+            {
+                ErrorScreen.Show("Puckway cannot start", failure);
+                return Failed(failure);
+            }
+
+            display.Place();
+            using RaylibAudioOutput? audio = booting!.GetAwaiter().GetResult();
+            return RunWindow(options, replay, window, host, display, audio, screenshot);
+        }
+    }
+
+    /// <summary>Opens the sound device and boots the game on it; off the window's thread.</summary>
+    private static RaylibAudioOutput? BootWithSound(HostOptions options)
+    {
+        RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
+        AudioSystem.Output = audio;
+        Boot(options);
+        return audio;
+    }
+
+    private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, GameHost host, WindowDisplay display, RaylibAudioOutput? audio, bool screenshot)
+    {
         FrameStats? stats = options.Stats ? new FrameStats() : null;
         using InputRecorder? recorder = options.RecordPath is string record ? InputRecorder.Create(record, options.Seed) : null;
         window.Recorder = recorder;
-        (GameHost host, RaylibAudioOutput? opened) = booting.GetAwaiter().GetResult();
-        using RaylibAudioOutput? audio = opened;
-        StartGame(options);
 
-        int frames = options.Frames ?? HostOptions.DefaultScreenshotFrames;
-        for (int frame = 1; !window.ShouldClose; frame++)
+        void BeginFrame(int frame)
         {
             audio?.Update();
+            display.Frame();
             replay?.Apply(frame);
             if (recorder is not null)
             {
                 recorder.Frame = frame;
             }
-
-            if (!screenshot)
-            {
-                window.RunFrame(host, options.FixedStep ? FixedFrameTime : null);
-                stats?.FrameDone(window.SceneSubmission);
-                if (PuckwayGame.IsAutoplayFinished)
-                {
-                    break;
-                }
-
-                continue;
-            }
-
-            // Screenshots step a fixed time per frame, so the same command draws the same picture.
-            if (frame == frames)
-            {
-                window.RequestScreenshot(options.ScreenshotPath!);
-            }
-
-            window.RunFrame(host, FixedFrameTime);
-            if (frame == frames)
-            {
-                Quit();
-                return SavedOrError(window, options.ScreenshotPath!);
-            }
         }
 
-        Quit();
+        if (!screenshot)
+        {
+            PlayUntilClosed(window, host, options, stats, BeginFrame);
+        }
+        else if (TakeScreenshot(window, host, display, options.Frames ?? HostOptions.DefaultScreenshotFrames, options.ScreenshotPath!, BeginFrame) is int saved)
+        {
+            return saved;
+        }
+
+        Quit(display);
         if (stats is not null)
         {
             Console.Out.WriteLine(stats.Line());
@@ -149,17 +190,81 @@ internal static class Program
         return AutoplayExitCode(options);
     }
 
-    private static void StartGame(HostOptions options)
+    /// <summary>Runs frames until the window closes or autoplay has finished.</summary>
+    private static void PlayUntilClosed(DesktopWindow window, GameHost host, HostOptions options, FrameStats? stats, Action<int> beginFrame)
     {
+        float? frameTime = options.FixedStep ? FixedFrameTime : null;
+        for (int frame = 1; !window.ShouldClose; frame++)
+        {
+            beginFrame(frame);
+            window.RunFrame(host, frameTime);
+            stats?.FrameDone(window.SceneSubmission);
+            CrashIfAsked(options, frame);
+            if (PuckwayGame.IsAutoplayFinished)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Steps a fixed time per frame, so the same command draws the same picture, and saves the
+    /// drawing of the last frame; the exit code, or null when the window closed first.
+    /// </summary>
+    private static int? TakeScreenshot(DesktopWindow window, GameHost host, WindowDisplay display, int frames, string path, Action<int> beginFrame)
+    {
+        for (int frame = 1; !window.ShouldClose; frame++)
+        {
+            beginFrame(frame);
+            if (frame == frames)
+            {
+                window.RequestScreenshot(path);
+            }
+
+            window.RunFrame(host, FixedFrameTime);
+            if (frame == frames)
+            {
+                Quit(display);
+                return SavedOrError(window, path);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Configures the game; null, or the one line that says why it cannot start.</summary>
+    private static string? Configure(HostOptions options)
+    {
+        try
+        {
+            PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
+            return null;
+        }
+        catch (StartupException e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>Boots the configured game, with what the command line asked for on top.</summary>
+    private static void Boot(HostOptions options)
+    {
+        PuckwayGame.Boot();
         if (options.ShowAd is string kind)
         {
-            AdPreview.Request(kind);
+            PuckwayGame.PreviewAd(kind);
         }
 
         if (options.Autoplay is int levels)
         {
             PuckwayGame.StartAutoplay(levels, Console.Out);
         }
+    }
+
+    private static int Failed(string why)
+    {
+        Console.Error.WriteLine($"Puckway.Desktop: {why}");
+        return 1;
     }
 
     /// <summary>An autoplay run that stopped short, or never finished, fails the command.</summary>
@@ -174,8 +279,9 @@ internal static class Program
         return 1;
     }
 
-    private static void Quit()
+    private static void Quit(WindowDisplay? display = null)
     {
+        display?.Quit();
         GameHost.NotifyQuit();
         SettingsStore.Save();
     }

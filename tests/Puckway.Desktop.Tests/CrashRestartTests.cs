@@ -81,10 +81,10 @@ public class CrashRestartTests
                 JsonElement last = reports[^1];
                 int reported = last.GetProperty("level").GetInt32();
                 int reportedCoins = last.GetProperty("coins").GetInt32();
-                // The report is printed in the frame that paid the level; a kill before that
-                // frame's write may lose exactly that payment, nothing more.
+                // A passed level is reported after the frame that booked it, level and coins
+                // together, was written: a kill after the report loses none of it.
                 Assert.True(savedLevel >= reported + 1, $"lane {lane}, kill {kill}: level {reported} was reported passed, the profile says level {savedLevel}");
-                Assert.True(savedCoins >= reportedCoins - (reported * 20), $"lane {lane}, kill {kill}: {reportedCoins} coins were reported, the profile holds {savedCoins}");
+                Assert.True(savedCoins >= reportedCoins, $"lane {lane}, kill {kill}: {reportedCoins} coins were reported, the profile holds {savedCoins}");
             }
 
             Assert.True(savedLevel >= level && savedCoins >= coins, $"lane {lane}, kill {kill}: the profile went back from level {level} with {coins} coins to level {savedLevel} with {savedCoins}");
@@ -94,36 +94,39 @@ public class CrashRestartTests
         Assert.True(level > 1, $"lane {lane}: {Kills / Lanes} runs never passed a level");
     }
 
-    /// <summary>Starts the game on <paramref name="folder"/>, kills it once it has printed <paramref name="lines"/> lines, and returns the whole lines it printed.</summary>
+    /// <summary>
+    /// Starts the game on <paramref name="folder"/>, kills it once it has logged <paramref name="lines"/>
+    /// lines (its ordinary log, on stderr with --verbose, marks moments all through a level), and
+    /// returns the whole lines it printed on stdout.
+    /// </summary>
     private static List<string> RunAndKill(string folder, int lines)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll");
-        var start = new ProcessStartInfo(DotnetHost.Path, [game, "--headless", "--autoplay", "1000", "--data-dir", folder])
+        var start = new ProcessStartInfo(DotnetHost.Path, [game, "--headless", "--autoplay", "1000", "--verbose", "--data-dir", folder])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.Environment["XDG_STATE_HOME"] = GameRun.SharedStateHome;
 
         using Process child = Process.Start(start)!;
-        Task<string> errors = child.StandardError.ReadToEndAsync();
-        var printed = new List<string>();
-        while (printed.Count < lines && child.StandardOutput.ReadLine() is string line)
+        Task<string> printed = child.StandardOutput.ReadToEndAsync();
+        var logged = new List<string>();
+        while (logged.Count < lines && child.StandardError.ReadLine() is string line)
         {
-            printed.Add(line);
+            logged.Add(line);
         }
 
-        if (printed.Count < lines)
+        if (logged.Count < lines)
         {
             child.WaitForExit();
-            Assert.Fail($"the game stopped by itself (exit code {child.ExitCode}): {errors.Result}");
+            Assert.Fail($"the game stopped by itself (exit code {child.ExitCode}): {string.Join('\n', logged)}");
         }
 
         child.Kill(entireProcessTree: true);
-        string[] rest = child.StandardOutput.ReadToEnd().Split('\n');
         child.WaitForExit();
         // A line cut short by the kill is not counted.
-        printed.AddRange(rest[..^1]);
-        return printed;
+        return [.. printed.Result.Split('\n')[..^1]];
     }
 }

@@ -23,6 +23,7 @@ public class EventChannelTests
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
+            start.Environment["XDG_STATE_HOME"] = GameRun.SharedStateHome;
             using Process child = Process.Start(start)!;
             Task<string> output = child.StandardOutput.ReadToEndAsync();
             string errors = await child.StandardError.ReadToEndAsync();

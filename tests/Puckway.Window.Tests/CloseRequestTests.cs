@@ -10,7 +10,7 @@ public class CloseRequestTests
     {
         using WindowedGame game = WindowedGame.Start(profile: Profile.Text(level: 7, coins: 340));
         Assert.Equal(7, game.FirstLevel.Number("level"));
-        game.DragSlide(Heading.North, game.FirstLevel.CellOf("cell"));
+        game.DragSlide(Heading.East, game.FirstLevel.CellOf("cell"));
 
         game.RequestClose();
         Assert.Equal(0, game.WaitForExit());

@@ -9,11 +9,8 @@ public class LevelPlayTests
     private static readonly Heading[][] Solutions =
     [
         [Heading.North, Heading.East, Heading.North],
-        [Heading.North, Heading.East, Heading.North, Heading.West, Heading.North],
-        [
-            Heading.North, Heading.East, Heading.North, Heading.West, Heading.North, Heading.East,
-            Heading.North, Heading.West, Heading.North, Heading.East, Heading.North,
-        ],
+        [Heading.North, Heading.East, Heading.North],
+        [Heading.North, Heading.East, Heading.North, Heading.West, Heading.North, Heading.East, Heading.North],
     ];
 
     /// <summary>The success screen pays 20 coins a level when NEXT is pressed.</summary>

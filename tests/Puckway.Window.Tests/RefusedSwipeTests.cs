@@ -5,14 +5,13 @@ namespace Puckway.Window.Tests;
 /// <summary>While a screen covers the play, swipes are refused with its reason and the runner stays.</summary>
 public class RefusedSwipeTests
 {
-    // Level 13 ("print 13"): these swipes lead through the first two parts to the east end of the
-    // third part's open ledge row, where east runs off the grid.
-    private const int LedgeLevel = 13;
+    // Level 12 ("print 12"): these swipes lead through the first part to the east end of the
+    // second part's open ledge row, where east runs off the grid.
+    private const int LedgeLevel = 12;
 
     private static readonly Heading[] ToTheLedge =
     [
-        Heading.North, Heading.East, Heading.North, Heading.West, Heading.North,
-        Heading.East, Heading.North, Heading.East, Heading.South,
+        Heading.North, Heading.West, Heading.North, Heading.East, Heading.North, Heading.East, Heading.South,
     ];
 
     /// <summary>

@@ -75,6 +75,11 @@ static int Try(string[] parts)
     LevelCheck check = LevelCheck.Run(session, asset, 0);
     Console.Write(LevelPrinter.Print(session.Level, check.Model.Start, check.Result.Passed));
     Console.WriteLine(check.Line());
+    foreach (string problem in check.Problems)
+    {
+        Console.WriteLine($"    {problem}");
+    }
+
     Console.WriteLine($"fewest: {Moves(check.Result.Fewest)}");
     Console.WriteLine($"best:   {Moves(check.Result.Best)}");
     Console.WriteLine($"asset:  {asset.ToJson().ReplaceLineEndings(" ")}");
@@ -93,7 +98,7 @@ static int Generate(int seed)
     return 0;
 }
 
-static string Moves(IReadOnlyList<Direction> moves) => string.Join(' ', moves.Select(m => m.ToString()[0]));
+static string Moves(IReadOnlyList<Direction> moves) => LevelCheck.Moves(moves);
 
 static int LevelNumber(string text)
 {

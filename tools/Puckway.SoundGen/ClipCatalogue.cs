@@ -19,5 +19,11 @@ public static class ClipCatalogue
         new Coin(),
         new Build(),
         new Swipe(),
+        new Bump(),
+        new BridgeFill(),
+        new Fall(),
+        new Tick(),
+        new Revive(),
+        new RoomLight(),
     ];
 }

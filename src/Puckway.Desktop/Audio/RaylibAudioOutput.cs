@@ -22,24 +22,32 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
     }
 
-    /// <summary>Opens the sound device, or returns null when there is none.</summary>
+    /// <summary>Opens the sound device, or returns null (after one line in the log) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen()
     {
+        bool alsa = AlsaMessages.Silence();
+
+        // raylib's own warning would be a second line saying the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Info("no sound device: the game runs silent");
+            Log.Notice(alsa
+                ? "no sound device: the game runs silent"
+                : $"no sound device ({AlsaMessages.Library} is not installed; on Debian it is in {AlsaMessages.Package}): the game runs silent");
             return null;
         }
 
         return new RaylibAudioOutput();
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         Sound alias = Raylib.LoadSoundAlias(SoundOf(clip));
         Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
         int handle = m_nextHandle++;
         m_voices.Add(handle, new Voice(alias, loop));

@@ -1,29 +1,19 @@
-using Puckway.Engine.Input;
+using Puckway.Engine.Core;
 using Raylib_cs;
 
 namespace Puckway.Desktop.Input;
 
 /// <summary>
 /// Turns the window's input into engine input: the left mouse button (which raylib also reports
-/// for a touch screen's first finger) as pointer 0, further fingers as further pointers, arrow
-/// keys and W A S D as swipes, F11 as full screen, Escape as the back action. Create it once the
-/// window is open: it hooks the window's pointer events then.
+/// for a touch screen's first finger) as pointer 0, further fingers as further pointers, the keys
+/// as <see cref="KeyMap"/> says, F11 as full screen, pads as <see cref="GamepadInput"/> says. Create it once the window is open: it hooks
+/// the window's pointer events then.
 /// </summary>
 internal sealed class DesktopInput
 {
-    private static readonly (KeyboardKey Key, SwipeDirection Direction)[] SwipeKeys =
-    [
-        (KeyboardKey.Up, SwipeDirection.Up),
-        (KeyboardKey.W, SwipeDirection.Up),
-        (KeyboardKey.Down, SwipeDirection.Down),
-        (KeyboardKey.S, SwipeDirection.Down),
-        (KeyboardKey.Left, SwipeDirection.Left),
-        (KeyboardKey.A, SwipeDirection.Left),
-        (KeyboardKey.Right, SwipeDirection.Right),
-        (KeyboardKey.D, SwipeDirection.Right),
-    ];
-
     private readonly PointerQueue m_pointers = new();
+    private readonly GamepadInput m_pads = new(new RaylibGamepads());
+    private readonly List<InputLine> m_padLines = [];
     private readonly TouchPoints m_touches = new();
     private readonly bool m_hooked;
 
@@ -48,6 +38,13 @@ internal sealed class DesktopInput
         {
             OnKey(key);
         }
+
+        m_padLines.Clear();
+        m_pads.Poll(m_padLines);
+        foreach (InputLine line in m_padLines)
+        {
+            line.Send(PointerQueue.MousePointer, Recorder);
+        }
     }
 
     /// <summary>Without the window's events, the mouse as it is now: a press and release inside one frame is not seen.</summary>
@@ -68,22 +65,14 @@ internal sealed class DesktopInput
 
     private void OnKey(KeyboardKey key)
     {
-        foreach ((KeyboardKey swipeKey, SwipeDirection direction) in SwipeKeys)
+        if (KeyMap.For(key, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) is InputLine line)
         {
-            if (key == swipeKey)
-            {
-                InputLine.Swipe(direction).Send(PointerQueue.MousePointer, Recorder);
-                return;
-            }
-        }
-
-        if (key == KeyboardKey.Escape)
-        {
-            InputLine.Back.Send(PointerQueue.MousePointer, Recorder);
+            line.Send(PointerQueue.MousePointer, Recorder);
         }
         else if (key == KeyboardKey.F11)
         {
-            Raylib.ToggleBorderlessWindowed();
+            // Through the engine's value, so the settings popup shows it and the next start keeps it.
+            Screen.FullScreen = !Screen.FullScreen;
         }
     }
 }

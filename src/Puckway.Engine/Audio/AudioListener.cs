@@ -17,7 +17,7 @@ public static class AudioListener
             }
 
             s_volume = Math.Clamp(value, 0f, 1f);
-            AudioSystem.Output?.SetMasterVolume(s_volume);
+            AudioSystem.ApplyMasterVolume();
         }
     }
 

@@ -10,7 +10,12 @@ namespace Puckway.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private readonly List<AudioVoice> m_voices = [];
+    /// <summary>The lowest and highest pitch a source plays at.</summary>
+    public const float MinPitch = 0.25f;
+    public const float MaxPitch = 4f;
+
     private float m_volume = 1f;
+    private float m_pitch = 1f;
     private bool m_mute;
 
     public AudioClip? Clip { get; set; }
@@ -28,6 +33,25 @@ public sealed class AudioSource : Behaviour
 
             m_volume = Math.Clamp(value, 0f, 1f);
             RefreshVolumes();
+        }
+    }
+
+    /// <summary>
+    /// Speed and pitch of the sounds the source starts from now on, within
+    /// <see cref="MinPitch"/>..<see cref="MaxPitch"/>; 1 plays a clip as recorded. A sound keeps the
+    /// pitch it started with.
+    /// </summary>
+    public float Pitch
+    {
+        get => m_pitch;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"the pitch of the audio source on '{Name}' must be a number");
+            }
+
+            m_pitch = Math.Clamp(value, MinPitch, MaxPitch);
         }
     }
 
@@ -85,7 +109,7 @@ public sealed class AudioSource : Behaviour
             }
         }
 
-        StartVoice(new AudioVoice { Clip = Clip!, VolumeScale = 1f, Loop = Loop, IsMain = true });
+        StartVoice(new AudioVoice { Clip = Clip!, VolumeScale = 1f, Pitch = m_pitch, Loop = Loop, IsMain = true });
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever plays, at <paramref name="volumeScale"/> times the source's volume.</summary>
@@ -93,7 +117,7 @@ public sealed class AudioSource : Behaviour
     {
         if (CanPlay(clip, "PlayOneShot"))
         {
-            StartVoice(new AudioVoice { Clip = clip, VolumeScale = Math.Clamp(volumeScale, 0f, 1f) });
+            StartVoice(new AudioVoice { Clip = clip, VolumeScale = Math.Clamp(volumeScale, 0f, 1f), Pitch = m_pitch });
         }
     }
 
@@ -132,7 +156,7 @@ public sealed class AudioSource : Behaviour
         for (int i = 0; i < m_voices.Count; i++)
         {
             AudioVoice v = m_voices[i];
-            v.Position += unscaledDeltaTime;
+            v.Position += unscaledDeltaTime * v.Pitch;
             float length = v.Clip.Length;
             if (v.Position >= length)
             {
@@ -165,7 +189,7 @@ public sealed class AudioSource : Behaviour
 
             if (to is not null && v.Loop)
             {
-                v.Handle = to.Play(v.Clip, EffectiveVolume(v), true);
+                v.Handle = to.Play(v.Clip, EffectiveVolume(v), v.Pitch, true);
                 v.HasHandle = true;
             }
 
@@ -203,7 +227,7 @@ public sealed class AudioSource : Behaviour
         IAudioOutput? output = AudioSystem.Output;
         if (output is not null)
         {
-            v.Handle = output.Play(v.Clip, EffectiveVolume(v), v.Loop);
+            v.Handle = output.Play(v.Clip, EffectiveVolume(v), v.Pitch, v.Loop);
             v.HasHandle = true;
         }
 

@@ -10,6 +10,7 @@ public static class AudioSystem
     private static readonly List<AudioSource> s_sources = [];
     private static IAudioOutput? s_output;
     private static bool s_needsCompaction;
+    private static float s_outputVolume = 1f;
 
     /// <summary>
     /// The sound device, set by the host; null is silence. On a change the old output's voices
@@ -28,7 +29,7 @@ public static class AudioSystem
 
             IAudioOutput? old = s_output;
             s_output = value;
-            value?.SetMasterVolume(AudioListener.Volume);
+            ApplyMasterVolume();
             for (int i = 0; i < s_sources.Count; i++)
             {
                 if (s_sources[i].IsAlive)
@@ -39,10 +40,33 @@ public static class AudioSystem
         }
     }
 
+    /// <summary>
+    /// The player's volume for the whole game (a desktop setting), 0..1, under the listener's: the
+    /// output plays at the listener's volume times this one, so the game's own sound switch still
+    /// mutes and unmutes as it does.
+    /// </summary>
+    public static float OutputVolume
+    {
+        get => s_outputVolume;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the output volume must be a number in 0..1");
+            }
+
+            s_outputVolume = Math.Clamp(value, 0f, 1f);
+            ApplyMasterVolume();
+        }
+    }
+
+    internal static void ApplyMasterVolume() => s_output?.SetMasterVolume(AudioListener.Volume * s_outputVolume);
+
     internal static void Reset()
     {
         s_sources.Clear();
         s_output = null;
+        s_outputVolume = 1f;
         s_needsCompaction = false;
         AudioListener.Reset();
     }

@@ -3,8 +3,8 @@ namespace Puckway.Engine.Audio;
 /// <summary>The host's sound device. Without one every sound is silent but keeps its timing.</summary>
 public interface IAudioOutput
 {
-    /// <summary>Starts a voice and returns its handle.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    /// <summary>Starts a voice and returns its handle; <paramref name="pitch"/> scales its speed and pitch together (1 is as recorded).</summary>
+    int Play(AudioClip clip, float volume, float pitch, bool loop);
 
     void Stop(int voice);
 

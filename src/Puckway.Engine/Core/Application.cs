@@ -6,6 +6,9 @@ public static class Application
     /// <summary>The application's store identifier.</summary>
     public static string Identifier { get; set; } = "com.puckway.game";
 
+    /// <summary>True on a phone or tablet (the default, which the headless host keeps); a desktop host sets it false, so texts speak of keys and clicks.</summary>
+    public static bool IsMobilePlatform { get; set; } = true;
+
     /// <summary>Raised with the address the game asked to open; the host decides what to do with it.</summary>
     public static event Action<Uri>? UrlOpened;
 

@@ -3,6 +3,7 @@ namespace Puckway.Engine.Core;
 /// <summary>The engine log. Hosts and tests replace <see cref="Sink"/> to see what is written.</summary>
 public static class Log
 {
+    private static readonly bool s_colour = ConsoleShowsColour();
     private static Action<LogLevel, string> s_sink = WriteToConsole;
 
     public static Action<LogLevel, string> Sink
@@ -11,21 +12,35 @@ public static class Log
         set => s_sink = value ?? WriteToConsole;
     }
 
+    /// <summary>The least level <see cref="WriteToConsole"/> shows; the ordinary log only when asked for.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Notice;
+
     public static void Info(string message) => s_sink(LogLevel.Info, message);
+
+    public static void Notice(string message) => s_sink(LogLevel.Notice, message);
 
     public static void Warning(string message) => s_sink(LogLevel.Warning, message);
 
     public static void Error(string message) => s_sink(LogLevel.Error, message);
 
+    /// <summary>
+    /// Writes the line to stderr, which is for people (stdout carries only what programs read):
+    /// the level, then the message, its colour markup shown as colour on a terminal and left out elsewhere.
+    /// </summary>
     public static void WriteToConsole(LogLevel level, string message)
     {
-        if (level == LogLevel.Info)
+        if (level < ConsoleLevel)
         {
-            Console.Out.WriteLine(message);
+            return;
         }
-        else
-        {
-            Console.Error.WriteLine($"{level}: {message}");
-        }
+
+        string text = LogMarkup.Render(message, s_colour);
+        Console.Error.WriteLine(s_colour ? $"{LogMarkup.LevelColour(level)}{level}:{LogMarkup.Plain} {text}" : $"{level}: {text}");
     }
+
+    /// <summary>A terminal that has not been asked for plain text (NO_COLOR, TERM=dumb).</summary>
+    private static bool ConsoleShowsColour() =>
+        !Console.IsErrorRedirected
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("NO_COLOR"))
+        && Environment.GetEnvironmentVariable("TERM") != "dumb";
 }

@@ -10,6 +10,15 @@ public static class Screen
     /// <summary>Dots per inch of the display (a typical desktop value unless the host knows better).</summary>
     public static float Dpi { get; set; } = 96f;
 
+    /// <summary>
+    /// Whether the game fills the screen. The game may set it (a settings switch); the host makes
+    /// it so before the next frame, and sets it itself when the player changes it another way.
+    /// </summary>
+    public static bool FullScreen { get; set; }
+
+    /// <summary>Whether frames wait for the display's refresh, set like <see cref="FullScreen"/>.</summary>
+    public static bool VSync { get; set; } = true;
+
     public static void SetSize(int width, int height)
     {
         if (width <= 0 || height <= 0)

@@ -84,6 +84,27 @@ public partial class HeadlessHost
         Step();
     }
 
+    /// <summary>The confirm key (Enter or Space), dispatched in the next frame.</summary>
+    public void PressSubmit()
+    {
+        InputSystem.Submit();
+        Step();
+    }
+
+    /// <summary>A pad's cancel button (B), dispatched in the next frame.</summary>
+    public void PressCancel()
+    {
+        InputSystem.Cancel();
+        Step();
+    }
+
+    /// <summary>Tab (or Shift+Tab with a negative <paramref name="step"/>), dispatched in the next frame.</summary>
+    public void PressTab(int step = 1)
+    {
+        InputSystem.FocusStep(step);
+        Step();
+    }
+
     /// <summary>The back action (Escape), dispatched in the next frame.</summary>
     public void PressBack()
     {

@@ -38,7 +38,7 @@ public partial class HeadlessHost : GameHost
         }
     }
 
-    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    /// <summary>Runs whole frames of <paramref name="deltaTime"/> until the manual clock has moved on by at least <paramref name="seconds"/>.</summary>
     public void RunSeconds(float seconds, float deltaTime = DefaultFrameTime)
     {
         int frames = (int)MathF.Ceiling((seconds / deltaTime) - 1e-4f);

@@ -37,6 +37,15 @@ public static partial class InputSystem
     /// <summary>The device's back action (Escape on a keyboard), seen by the game as <see cref="BackPressed"/> in the next frame.</summary>
     public static void Back() => s_queue.Add(new QueuedInput(InputKind.Back, -1, default, default));
 
+    /// <summary>The confirm key (Enter, Space, a pad's A): presses the focused button or the main one of the screen in front (<see cref="UINavigation.Submit"/>).</summary>
+    public static void Submit() => s_queue.Add(new QueuedInput(InputKind.Submit, -1, default, default));
+
+    /// <summary>A pad's B: presses the cancel button of the screen in front (<see cref="UINavigation.Cancel"/>), and nothing more.</summary>
+    public static void Cancel() => s_queue.Add(new QueuedInput(InputKind.Cancel, -1, default, default));
+
+    /// <summary>Tab (1) or Shift+Tab (-1): moves the focus on the screen in front to the next or the previous button.</summary>
+    public static void FocusStep(int step) => s_queue.Add(new QueuedInput(step >= 0 ? InputKind.FocusNext : InputKind.FocusPrevious, -1, default, default));
+
     /// <summary>True during the frame in which a queued back action was dispatched.</summary>
     public static bool BackPressed { get; private set; }
 
@@ -76,7 +85,19 @@ public static partial class InputSystem
                 case InputKind.Back:
                     BackPressed = true;
                     break;
+                case InputKind.Submit:
+                    _ = UINavigation.Submit();
+                    break;
+                case InputKind.Cancel:
+                    _ = UINavigation.Cancel();
+                    break;
+                case InputKind.FocusNext or InputKind.FocusPrevious:
+                    _ = UINavigation.Step(input.Kind == InputKind.FocusNext ? 1 : -1);
+                    break;
                 default:
+                    // On a screen that takes keys the direction moves its focus; the swipe still goes
+                    // to the detectors, whose listeners know whether a swipe may act now.
+                    _ = UINavigation.Move(input.Direction);
                     FireKeySwipe(input.Direction, now);
                     break;
             }
@@ -92,6 +113,10 @@ public static partial class InputSystem
         Up,
         Key,
         Back,
+        Submit,
+        Cancel,
+        FocusNext,
+        FocusPrevious,
     }
 
     private readonly record struct QueuedInput(InputKind Kind, int PointerId, Vector2 Position, SwipeDirection Direction);

@@ -58,6 +58,13 @@ public static class Resources
         return asset;
     }
 
+    /// <summary>Whether there is an asset at <paramref name="path"/>, registered or a file of a known kind; nothing is loaded or logged.</summary>
+    public static bool Exists(string path)
+    {
+        string key = KeyOf(path);
+        return s_registered.ContainsKey(key) || Array.Exists(s_extensions, extension => File.Exists(Path.Combine(s_root, key + extension)));
+    }
+
     /// <summary>The <typeparamref name="T"/> assets directly inside <paramref name="folder"/>, registered or files, sorted by name.</summary>
     public static T[] LoadAll<T>(string folder)
         where T : class

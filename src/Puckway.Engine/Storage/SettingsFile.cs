@@ -12,6 +12,9 @@ internal static class SettingsFile
 {
     public const int Version = 1;
 
+    /// <summary>Far above any profile the game writes; a larger file is not one of ours and is not read into memory.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
     private const string NaN = "NaN";
     private const string Infinity = "Infinity";
     private const string MinusInfinity = "-Infinity";
@@ -28,10 +31,10 @@ internal static class SettingsFile
     /// <summary>Reads the file; throws <see cref="InvalidDataException"/> or <see cref="JsonException"/> if it is not a settings file.</summary>
     public static SettingsSlots Read(string path)
     {
-        byte[] bytes = File.ReadAllBytes(path);
+        byte[] bytes = ReadBounded(path);
         try
         {
-            return Read(bytes);
+            return Read(bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0));
         }
         catch (InvalidOperationException e)
         {
@@ -40,7 +43,27 @@ internal static class SettingsFile
         }
     }
 
-    private static SettingsSlots Read(byte[] bytes)
+    /// <summary>The file's bytes, reading no more than <see cref="MaxBytes"/> (whatever the file claims its length is).</summary>
+    private static byte[] ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var bytes = new MemoryStream();
+        byte[] buffer = new byte[64 * 1024];
+        int read;
+        while ((read = stream.Read(buffer)) > 0)
+        {
+            if (bytes.Length + read > MaxBytes)
+            {
+                throw new InvalidDataException($"the file is larger than {MaxBytes / (1024 * 1024)} MiB, far more than a profile holds");
+            }
+
+            bytes.Write(buffer, 0, read);
+        }
+
+        return bytes.ToArray();
+    }
+
+    private static SettingsSlots Read(ReadOnlyMemory<byte> bytes)
     {
         using JsonDocument document = JsonDocument.Parse(bytes);
         JsonElement root = document.RootElement;

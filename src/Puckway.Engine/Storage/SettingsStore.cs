@@ -16,6 +16,7 @@ public static class SettingsStore
 
     private static SettingsSlots s_slots = new();
     private static string? s_path;
+    private static string s_tempPath = string.Empty;
     private static bool s_changed;
 
     /// <summary>The file the store is bound to, or null while it lives in memory only.</summary>
@@ -25,7 +26,8 @@ public static class SettingsStore
     /// Binds the store to <paramref name="filePath"/>, creating its folder, and replaces what is in
     /// memory with the file's values (none if there is no file yet). Changes still unwritten to a
     /// previous file are written first. A file that cannot be read is moved aside, kept, and the
-    /// store starts from defaults.
+    /// store starts from defaults. Throws <see cref="StartupException"/> when the progress could
+    /// not be kept: the folder cannot be made, the path is a folder, or a damaged file cannot be moved aside.
     /// </summary>
     public static void Open(string filePath)
     {
@@ -41,17 +43,27 @@ public static class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings folder for {path} could not be made ({e.Message}); settings will not be kept this session.");
-            return;
+            throw new StartupException($"the settings folder for {path} could not be made ({e.Message}), so no progress could be kept; give a folder this user may write to");
         }
 
-        DeleteStaleTempFile(path);
-        if (File.Exists(path) && !TryLoad(path))
+        if (Directory.Exists(path))
         {
-            return;
+            throw new StartupException($"{path} is a folder, but the game keeps the player's progress in a file there; move the folder away and start again");
+        }
+
+        if (new FileInfo(path).LinkTarget is string target)
+        {
+            Log.Warning($"Settings file {path} is a link to {target}; the game reads it, then writes a file of its own in its place and leaves {target} as it was.");
+        }
+
+        DeleteStaleTempFiles(path);
+        if (File.Exists(path))
+        {
+            TryLoad(path);
         }
 
         s_path = path;
+        s_tempPath = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
     }
 
     /// <summary>Writes unwritten changes now instead of at the end of the frame.</summary>
@@ -105,21 +117,21 @@ public static class SettingsStore
 
         // A failed write is not retried every frame (it would flood the log) but at the next change.
         s_changed = false;
-        string temp = TempPathOf(s_path);
         try
         {
-            using (FileStream stream = PrivateFile.Create(temp))
+            using (FileStream stream = PrivateFile.Create(s_tempPath))
             {
                 SettingsFile.Write(stream, s_slots);
                 stream.Flush(flushToDisk: true);
             }
 
-            // The rename replaces the old file in one step: a crash leaves either file whole.
-            File.Move(temp, s_path, overwrite: true);
+            // The rename replaces the old file (or a link) in one step: a crash leaves either file whole.
+            File.Move(s_tempPath, s_path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Settings file {s_path} could not be written ({e.Message}); trying again at the next change.");
+            DeleteTempFile(s_tempPath);
         }
     }
 
@@ -140,21 +152,20 @@ public static class SettingsStore
         return key;
     }
 
-    private static bool TryLoad(string path)
+    private static void TryLoad(string path)
     {
         try
         {
             s_slots = SettingsFile.Read(path);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or JsonException)
         {
-            return MoveAside(path, e.Message);
+            MoveAside(path, e.Message);
         }
     }
 
-    /// <summary>Renames an unreadable file so it is kept but no longer in the way; false if even that failed.</summary>
-    private static bool MoveAside(string path, string reason)
+    /// <summary>Renames an unreadable file so it is kept but no longer in the way.</summary>
+    private static void MoveAside(string path, string reason)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.unreadable-{stamp}";
@@ -170,26 +181,36 @@ public static class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Writing over a file we could neither read nor move would lose it.
-            Log.Error($"Settings file {path} could not be read ({reason}) nor moved aside ({e.Message}); settings will not be kept this session.");
-            return false;
+            throw new StartupException($"Settings file {path} could not be read ({reason}) nor moved aside ({e.Message}); move it away by hand and start again");
         }
 
         Log.Warning($"Settings file {path} could not be read ({reason}); moved it to {aside} and started from defaults.");
-        return true;
     }
 
-    /// <summary>Removes a temporary file left by a crash during a write; the real file is whole either way.</summary>
-    private static void DeleteStaleTempFile(string path)
+    /// <summary>
+    /// Removes the temporary files of writes that a crash cut short; the real file is whole
+    /// either way, and the temporary names are the settings file's own, used by nothing else.
+    /// </summary>
+    private static void DeleteStaleTempFiles(string path)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string name = Path.GetFileName(path);
+        DeleteTempFile(path + ".tmp");
+        foreach (string stale in Directory.EnumerateFiles(folder, name + ".*.tmp"))
+        {
+            DeleteTempFile(stale);
+        }
+    }
+
+    private static void DeleteTempFile(string temp)
     {
         try
         {
-            File.Delete(TempPathOf(path));
+            File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Harmless: the next write replaces it.
+            // Harmless: it is never read, and a later start tries again.
         }
     }
-
-    private static string TempPathOf(string path) => path + ".tmp";
 }

@@ -47,6 +47,31 @@ public static class Time
 
     private static float s_fixedAccumulator;
 
+    /// <summary>What holds game time still now; held by identity, so letting go twice is harmless.</summary>
+    private static readonly HashSet<object> s_holders = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// True while something holds game time still: from the next frame on no game time passes, so
+    /// fixed steps, scaled tweens, animators, waits and invokes in game time all stand, while real
+    /// time runs on. It is apart from <see cref="TimeScale"/>, which whoever set it may reset
+    /// meanwhile without ending the hold.
+    /// </summary>
+    public static bool IsHeld => s_holders.Count > 0;
+
+    /// <summary>Holds game time still until <paramref name="holder"/> lets go (and every other holder too).</summary>
+    public static void Hold(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        s_holders.Add(holder);
+    }
+
+    /// <summary>Lets go of a hold taken by <paramref name="holder"/>; nothing happens if it holds none.</summary>
+    public static void Release(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        s_holders.Remove(holder);
+    }
+
     internal static void Reset()
     {
         s_timeScale = 1f;
@@ -60,6 +85,7 @@ public static class Time
         FixedTime = 0f;
         FrameCount = 0;
         InFixedStep = false;
+        s_holders.Clear();
     }
 
     internal static void BeginFrame(float realDelta)
@@ -68,7 +94,7 @@ public static class Time
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         UnscaledNow += realDelta;
-        s_frameDelta = MathF.Min(realDelta, MaximumDeltaTime) * s_timeScale;
+        s_frameDelta = IsHeld ? 0f : MathF.Min(realDelta, MaximumDeltaTime) * s_timeScale;
         s_frameTime += s_frameDelta;
         s_fixedAccumulator += s_frameDelta;
         Now = FixedTime;

@@ -106,6 +106,12 @@ internal static partial class UISystem
     }
 
     /// <summary>The object a click at <paramref name="position"/> would reach: the click handler nearest the top-most graphic there.</summary>
+    /// <summary>The pointer whose clicks keys and pads make (<see cref="UINavigation"/>); no host pointer has this id.</summary>
+    internal const int NavigationPointerId = -2;
+
+    /// <summary>The object that would take a click on <paramref name="target"/>: it or its nearest ancestor with a click handler.</summary>
+    internal static GameObject? ClickHandlerOf(GameObject target) => FindHandler<IPointerClickHandler>(target);
+
     internal static GameObject? ClickTargetAt(Vector2 position) => FindHandler<IPointerClickHandler>(Raycast(position)?.GameObject);
 
     private static void ResetPointers() => s_pointers.Clear();

@@ -15,6 +15,7 @@ internal static partial class UISystem
         s_canvases.Clear();
         s_hitScratch.Clear();
         ResetPointers();
+        UINavigation.Reset();
     }
 
     internal static void Register(Canvas canvas)

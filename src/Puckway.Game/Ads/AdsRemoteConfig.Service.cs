@@ -36,7 +36,7 @@ public static partial class AdsRemoteConfig
             defaults.TryAdd(key, local_rewarded_video_order_str);
         }
 
-        RemoteConfigService.SetDefaults(defaults);
+        RemoteConfigService.SetDefaults(defaults, (_, value) => OrderDocumentProblem(value));
         Logger.Log("RemoteConfig configured and ready!");
         isCumulusInitialized = true;
         SendAppEvent("[kelo]init ads");

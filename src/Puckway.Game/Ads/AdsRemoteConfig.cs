@@ -107,6 +107,48 @@ public static partial class AdsRemoteConfig
         }
     }
 
+    /// <summary>
+    /// Why a remote value cannot stand for a built-in order document (it must be a JSON object
+    /// whose members are order texts), or null when it can; one that cannot is never taken in.
+    /// </summary>
+    public static string? OrderDocumentProblem(string value)
+    {
+        const string example = "like {\"default\": \"a1,a2,f1,f2,u\"}";
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(value);
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                return $"is {Describe(root.ValueKind)}, not an order document {example}";
+            }
+
+            foreach (JsonProperty member in root.EnumerateObject())
+            {
+                if (member.Value.ValueKind != JsonValueKind.String)
+                {
+                    return $"is not an order document: \"{member.Name}\" holds {Describe(member.Value.ValueKind)}, not an order text {example}";
+                }
+            }
+
+            return null;
+        }
+        catch (JsonException)
+        {
+            return $"is not JSON, so not an order document {example}";
+        }
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => "null",
+    };
+
     /// <summary>The device's country code from the machine's regional settings, or "unknown".</summary>
     public static string GetISOCode() => string.IsNullOrWhiteSpace(DeviceBridge.Country) ? "unknown" : DeviceBridge.Country;
 

@@ -26,17 +26,21 @@ public sealed partial class GamePlay
     /// <summary>The confetti of the last success, destroyed at the next reset.</summary>
     private GameObject? m_Confettis;
 
-    /// <summary>Moves the profile on to the next level.</summary>
-    public static void BookNextLevel()
+    /// <summary>
+    /// Moves the profile on to the next level and pays what the level earned, in one frame, so the
+    /// settings store writes both together: quitting afterwards loses neither.
+    /// </summary>
+    public static void BookNextLevel(int coins)
     {
         Game.User.LevelNum += 1;
+        Game.User.Coins.Add(coins);
         PlayEvents.LevelBooked(Game.User.LevelNum);
     }
 
-    /// <summary>The runner reached the end point: book the win and celebrate.</summary>
+    /// <summary>The runner reached the end point: book the win and celebrate. A fallen attempt wins nothing.</summary>
     public void GameSuccess()
     {
-        if (GameState == GameState.Result)
+        if (GameState == GameState.Result || !Attempt.Win())
         {
             return;
         }
@@ -52,26 +56,28 @@ public sealed partial class GamePlay
         StartRoutine(SuccessRoutine());
     }
 
-    /// <summary>The runner has no floor under it: report the failure and show the fail screen a frame later.</summary>
+    /// <summary>
+    /// The runner has no floor under it: the attempt is over. The first report of the fall stops
+    /// the runner where it is, reports the failure once and shows the fail screen a frame later;
+    /// the reports of the physics steps after it find the attempt fallen and change nothing.
+    /// </summary>
     public void GameFail()
     {
-        if (GameState == GameState.Result)
+        if (GameState == GameState.Result || !Attempt.Fall())
         {
             return;
         }
 
-        if (!HasFallen)
+        if (Player is not null)
         {
-            HasFallen = true;
-            if (Player is not null)
-            {
-                PlayEvents.Fall(LdPattern.RoundToCoord(Player.Transform.Position));
-            }
-
-            PlayEvents.Result(CurrentLevel, false);
+            PlayEvents.Fall(LdPattern.RoundToCoord(Player.Transform.Position));
+            Player.Halt();
+            Player.ShowFall();
         }
 
+        PlayEvents.Result(CurrentLevel, false);
         DeviceBridge.Vibrate();
+        AudioManager.Instance?.PlaySound(Sounds.Fall, 1f);
         GAWrapper? ga = GAWrapper.Instance;
         ga?.PE_FailGameTimes(CurrentLevel);
         if (CurrentLevel == Game.User.LevelNum && Game.User.LevelFailNew.Value != CurrentLevel)
@@ -80,7 +86,7 @@ public sealed partial class GamePlay
             ga?.PE_FailGamePeople(CurrentLevel);
         }
 
-        StartRoutine(FailRoutine());
+        StartRoutine(FailRoutine(Attempt));
     }
 
     private IEnumerator SuccessRoutine()
@@ -91,7 +97,7 @@ public sealed partial class GamePlay
             m_Confettis = Instantiate(confetti, Player.Transform.Position, System.Numerics.Quaternion.Identity);
         }
 
-        AudioManager.Instance?.PlaySound("level_complete", 1f);
+        AudioManager.Instance?.PlaySound(Sounds.LevelComplete, 1f);
         if (Level?.Final?.HousePos is Transform house)
         {
             Player?.camMover?.SetHouseCamera(house.Position);
@@ -126,7 +132,11 @@ public sealed partial class GamePlay
         }
 
         yield return new WaitSeconds(SuccessPause);
-        BookNextLevel();
+        int coins = SuccScreen.LevelCoins(CurrentLevel);
+
+        // The coins are the profile's from here on; the counter shows them arriving on NEXT.
+        UIManager.Instance?.CoinUi?.Withhold(coins);
+        BookNextLevel(coins);
         if (Exists(screen))
         {
             screen!.LevelBooked();
@@ -166,9 +176,17 @@ public sealed partial class GamePlay
         }
     }
 
-    private IEnumerator FailRoutine()
+    /// <summary>The fall is seen first; the fail screen covers it when it has gone down.</summary>
+    private IEnumerator FailRoutine(Attempt fallen)
     {
-        yield return null;
+        yield return new WaitSeconds(Puckway.Game.Player.Player.FallShowSeconds);
+
+        // Revived or left in the frame between: the fail screen belongs to no attempt now.
+        if (fallen.State != AttemptState.Fallen)
+        {
+            yield break;
+        }
+
         UIManager.Instance?.ShowFailUI();
         GAWrapper.Instance?.OnProgressionFailScore(CurrentLevel);
     }

@@ -8,6 +8,7 @@ using Puckway.Engine.UI;
 using Puckway.Game.Analytics;
 using Puckway.Game.Level;
 using Puckway.Game.Level.GameTable;
+using Puckway.Game.Services;
 using Puckway.Game.UI;
 
 namespace Puckway.Game.Game;
@@ -53,8 +54,11 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
 
     public bool IsStageReady { get; private set; }
 
+    /// <summary>The attempt at the level under way; every reset starts a new one.</summary>
+    public Attempt Attempt { get; private set; } = new();
+
     /// <summary>The runner left the floor in this attempt; a reset or a revive clears it.</summary>
-    public bool HasFallen { get; private set; }
+    public bool HasFallen => Attempt.State == AttemptState.Fallen;
 
     public int CurrentLevel { get; private set; }
 
@@ -99,9 +103,10 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
     /// </summary>
     public void Revive()
     {
+        Attempt.Revive();
         Player?.PutBackOnFloor();
-        HasFallen = false;
         EnterGameState();
+        AudioManager.Instance?.PlaySound(Sounds.Revive, 1f);
     }
 
     public bool ResetTheme() => true;
@@ -111,12 +116,14 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         _ = isHall;
         Score = 0;
         IsStageReady = false;
-        HasFallen = false;
+        Attempt.End();
+        Attempt = new Attempt();
         Time.TimeScale = 1f;
         CurrentLevel = Game.User.LevelNum;
         Progress = 0f;
         ClearResultEffects();
         DestroyConfetti();
+        Player?.Halt();
         StartRoutine(ResetRoutine());
     }
 

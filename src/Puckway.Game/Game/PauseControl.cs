@@ -1,5 +1,6 @@
 using Puckway.Engine.Core;
 using Puckway.Engine.Input;
+using Puckway.Engine.UI;
 using Puckway.Game.Autoplay;
 using Puckway.Game.UI;
 
@@ -7,8 +8,9 @@ namespace Puckway.Game.Game;
 
 /// <summary>
 /// Pauses the game under the paused screen when the window loses the focus or the player presses
-/// back (Escape); back again, or a click on the screen, carries on. Nothing pauses while the game
-/// plays itself.
+/// back (Escape). Back first closes the popup in front (settings, shop, skin offer; the paused
+/// screen itself, so the game carries on) and pauses only when no popup is open; on a result
+/// screen it does nothing. Nothing pauses while the game plays itself.
 /// </summary>
 public sealed class PauseControl : Behaviour
 {
@@ -19,11 +21,7 @@ public sealed class PauseControl : Behaviour
             return;
         }
 
-        if (PausedScreen.Instance is PausedScreen open)
-        {
-            Destroy(open.GameObject);
-        }
-        else
+        if (!UINavigation.Cancel() && UIManager.Instance is { HasOpenScreen: false })
         {
             Pause();
         }

@@ -1,6 +1,7 @@
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
+using Puckway.Game.Ads;
 using Puckway.Game.Autoplay;
 using Puckway.Sdk.Ads;
 using Puckway.Sdk.Analytics;
@@ -18,26 +19,35 @@ public static class PuckwayGame
     /// <summary>Environment variable that holds the analytics secret of a build (kept out of files in the repository).</summary>
     public const string AnalyticsSecretVariable = "PUCKWAY_ANALYTICS_SECRET";
 
+    /// <summary>The data folder this process holds, for as long as it runs (or until the next run is configured).</summary>
+    private static DataFolderLock? s_folder;
+
     /// <summary>
-    /// Prepares a fresh run on a new host: binds the settings store to the data folder, configures
-    /// the services from "Config/sdk" and the ad networks and remote configuration from
-    /// "Config/ads", and registers the scenes. With a <paramref name="seed"/> the run is replayable:
-    /// every generator starts from it and, unless a clock is given, the services run on game time.
-    /// With an <paramref name="eventsFile"/> the run writes its event channel there (one JSON object a line).
+    /// Prepares a fresh run on a new host: reads the content and the services' settings
+    /// ("Config/sdk", the ad networks and remote configuration from "Config/ads"), takes the data
+    /// folder for this process alone, binds the settings store to it, configures the services and
+    /// registers the scenes. With a <paramref name="seed"/> the run is replayable: every generator
+    /// starts from it and, unless a clock is given, the services run on game time. With an
+    /// <paramref name="eventsFile"/> the run writes its event channel there (one JSON object a
+    /// line). Throws <see cref="StartupException"/>, whose message is one line, when the content or
+    /// a setting is damaged, the data folder is in use by another process or cannot be used, or
+    /// the events file cannot be written.
     /// </summary>
     public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null, int? seed = null, string? eventsFile = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
-        PlayEvents.Open(eventsFile);
         clock ??= seed is null ? null : RunSeed.GameTimeClock;
+        (SdkSettings settings, AdsSettings ads) = ReadContent();
+        s_folder?.Dispose();
+        s_folder = null;
+        s_folder = DataFolderLock.Acquire(dataFolder);
+        OpenEvents(eventsFile);
         SettingsStore.Open(Path.Combine(dataFolder, SettingsStore.DefaultFileName));
-        SdkSettings settings = LoadSettings("Config/sdk", SdkSettings.Parse, SdkSettings.Empty);
         string secret = Environment.GetEnvironmentVariable(AnalyticsSecretVariable) is { Length: > 0 } s ? s : settings.AnalyticsSecretKey;
         AnalyticsSdk.Shutdown();
         AnalyticsSdk.Configure(new AnalyticsConfig(settings.AnalyticsGameKey, secret, dataFolder), clock);
         SocialSdk.Reset();
         SocialSdk.Configure(settings.SocialAppId);
-        AdsSettings ads = LoadSettings("Config/ads", AdsSettings.Parse, AdsSettings.Empty);
         AdNetworks.Configure(ads.MobileAds, ads.AudienceNetwork, ads.VeloAds);
         RemoteConfigService.Configure(ads.RemoteConfig, dataFolder, clock);
         RemoteConfigService.Activated -= AnalyticsSdk.SetRemoteConfigValues;
@@ -59,6 +69,40 @@ public static class PuckwayGame
 
     /// <summary>After <see cref="Boot"/>: plays <paramref name="levels"/> levels by itself, one JSON line per level to <paramref name="output"/>.</summary>
     public static void StartAutoplay(int levels, TextWriter output) => Autoplayer.Begin(levels, output);
+
+    /// <summary>The full-screen ad kinds <see cref="PreviewAd"/> takes: "interstitial" and "rewarded".</summary>
+    public static IReadOnlyList<string> AdPreviewKinds => AdPreview.Kinds;
+
+    /// <summary>After <see cref="Boot"/>: asks for one ad of <paramref name="kind"/> until a network serves it, to look at its overlay.</summary>
+    public static void PreviewAd(string kind) => AdPreview.Request(kind);
+
+    private static void OpenEvents(string? path)
+    {
+        try
+        {
+            PlayEvents.Open(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"the events file {path} cannot be written ({e.Message})", e);
+        }
+    }
+
+    /// <summary>The services' settings, after a check of every content file; anything damaged or missing stops the start.</summary>
+    private static (SdkSettings Sdk, AdsSettings Ads) ReadContent()
+    {
+        try
+        {
+            SdkSettings sdk = LoadSettings("Config/sdk", SdkSettings.Parse, SdkSettings.Empty);
+            AdsSettings ads = LoadSettings("Config/ads", AdsSettings.Parse, AdsSettings.Empty);
+            ContentCheck.Run();
+            return (sdk, ads);
+        }
+        catch (Exception e) when (e is FormatException or FileNotFoundException or InvalidDataException)
+        {
+            throw new StartupException(e.Message, e);
+        }
+    }
 
     /// <summary>Reads a settings file of content/; without one the services run unconfigured.</summary>
     private static T LoadSettings<T>(string path, Func<string, string, T> parse, T empty)

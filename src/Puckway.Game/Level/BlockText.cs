@@ -5,8 +5,9 @@ using Puckway.Engine.Rendering;
 namespace Puckway.Game.Level;
 
 /// <summary>
-/// A short label laid flat on the floor as little blocks, read from the south: digits, '.', 'x'
-/// and spaces in a 3 x 5 block font. The object's origin is the label's centre.
+/// A short label of little blocks in the object's XZ plane, read from the south (from -Z, with +Z
+/// up the glyphs): digits, '.', 'x' and spaces in a 3 x 5 block font. The object's origin is the
+/// label's centre.
 /// </summary>
 public sealed class BlockText : Behaviour
 {
@@ -39,6 +40,9 @@ public sealed class BlockText : Behaviour
     public float Thickness { get; set; } = 0.04f;
 
     public Material? Material { get; set; }
+
+    /// <summary>Whether the blocks may be merged with the level's still geometry; off for a label that turns.</summary>
+    public bool IsStatic { get; set; } = true;
 
     public string Content
     {
@@ -91,7 +95,7 @@ public sealed class BlockText : Behaviour
                     MeshRenderer r = block.AddComponent<MeshRenderer>();
                     r.Mesh = Mesh.Cube;
                     r.SharedMaterial = Material;
-                    r.IsStatic = true;
+                    r.IsStatic = IsStatic;
                     r.CastShadows = false;
                 }
             }

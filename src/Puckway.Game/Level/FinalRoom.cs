@@ -1,6 +1,10 @@
 using System.Globalization;
 using Puckway.Engine.Core;
+using System.Numerics;
+using Puckway.Engine.Collision;
 using Puckway.Engine.Rendering;
+using Puckway.Game.UI;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.Level;
 
@@ -14,9 +18,29 @@ public sealed class FinalRoom : Behaviour
     public float multiplicateurFinalRoom;
     public Color m_lightColor;
 
-    /// <summary>Gives the floor its lit colour, brick by brick.</summary>
+    /// <summary>The pool of the burst of light a room gives as it lights up.</summary>
+    public const string LightFxPool = "RoomLightFx";
+
+    /// <summary>The room's place in the run, from 1 at the final line.</summary>
+    private int m_dist;
+
+    /// <summary>True once the runner has entered the room in this level.</summary>
+    public bool IsLit { get; private set; }
+
+    /// <summary>Gives the floor its lit colour, brick by brick; the first time, the room chimes, a note higher than the room before.</summary>
     public void LightUp()
     {
+        if (!IsLit)
+        {
+            IsLit = true;
+            AudioManager.Instance?.PlaySound(Sounds.RoomLight, 1f, Sounds.ScaleStep(m_dist - 1));
+            Burst();
+            if (multiplierText is not null)
+            {
+                MultiplierCallout.Instance?.Show(multiplierText.Content, m_lightColor);
+            }
+        }
+
         GameObject? bricks = GetComponent<LdPattern>()?.groundBricksRoot;
         if (bricks is null)
         {
@@ -41,6 +65,7 @@ public sealed class FinalRoom : Behaviour
     public void SetDist(int dist, FinalPatternColors theme)
     {
         ArgumentNullException.ThrowIfNull(theme);
+        m_dist = dist;
         multiplicateurFinalRoom = 1f + (0.1f * dist);
         if (multiplierText is not null)
         {
@@ -64,6 +89,27 @@ public sealed class FinalRoom : Behaviour
             {
                 r.SharedMaterial = new Material(dim);
             }
+        }
+    }
+
+    /// <summary>Light bursts up from the middle of the floor in the room's colour.</summary>
+    private void Burst()
+    {
+        if (ObjectPoolManager.Instance?.GetPool(LightFxPool) is not ObjectPool pool)
+        {
+            return;
+        }
+
+        Vector3 centre = GetComponent<BoxCollider>() is BoxCollider volume ? Transform.TransformPoint(volume.Center with { Y = 0.05f }) : Transform.Position;
+        // Turned so the burst's circle lies on the floor.
+        GameObject fx = pool.Get(null, centre, EngineMath.Euler(90f, 0f, 0f));
+        var layers = new List<ParticleSystem>();
+        fx.GetComponentsInChildren(layers);
+        Color bright = Color.Lerp(m_lightColor, Color.White, 0.6f);
+        foreach (ParticleSystem layer in layers)
+        {
+            layer.StartColor = m_lightColor;
+            layer.StartColor2 = bright;
         }
     }
 

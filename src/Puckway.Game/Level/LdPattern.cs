@@ -36,6 +36,10 @@ public sealed partial class LdPattern : Behaviour
     public int Rows;
     public int Cols;
 
+    /// <summary>World X of the part's west and east sides (the outer faces of its outermost cells), set by <see cref="Init"/>.</summary>
+    public float WestX;
+    public float EastX;
+
     /// <summary>The part's cells in its own grid.</summary>
     public List<CellData> Cells = [];
 
@@ -55,6 +59,17 @@ public sealed partial class LdPattern : Behaviour
         BeginX = origin.X;
         BeginZ = origin.Z;
         EndZ = BeginZ + patternLength;
+        (WestX, EastX) = (BeginX - 0.5f, BeginX + 0.5f);
+        if (Cells.Count > 0)
+        {
+            (WestX, EastX) = (float.PositiveInfinity, float.NegativeInfinity);
+            foreach (CellData cell in Cells)
+            {
+                WestX = MathF.Min(WestX, BeginX + cell.X - 0.5f);
+                EastX = MathF.Max(EastX, BeginX + cell.X + 0.5f);
+            }
+        }
+
         m_bridgeCubeHoles.Clear();
         if (GetComponent<PuckPlacer>() is PuckPlacer placer && placer.dontPlacePucks)
         {

@@ -38,6 +38,9 @@ public sealed partial class Level
     /// <summary>The origin X of the first part whose span holds <paramref name="z"/>, else <paramref name="defaultx"/>.</summary>
     public float GetPartStartX(float z, float defaultx) => FirstSpanning(Parts, z) is LdPattern part ? part.BeginX : defaultx;
 
+    /// <summary>The maze part (not a bridge) that spans <paramref name="z"/>, if any.</summary>
+    public LdPattern? GetPart(float z) => FirstSpanning(Parts, z);
+
     /// <summary>The bridge hole at <paramref name="coord"/> of the first part that has one there.</summary>
     public CubeHole? GetCubeHole(Vector3Int coord)
     {

@@ -23,8 +23,11 @@ public sealed partial class Level : Behaviour
     /// <summary>The placed parts that are bridges, in asset order.</summary>
     public List<LdPattern> Bridge = [];
 
-    /// <summary>The final part; its template also carries the <see cref="FinalPattern"/>.</summary>
-    public PatternTemplate? FinalPrefab;
+    /// <summary>
+    /// The final part, by how many of its rooms take a puck (see <see cref="FinalPart.TakingRooms"/>);
+    /// its templates also carry the <see cref="FinalPattern"/>.
+    /// </summary>
+    public PatternTemplate[] FinalPrefabs = [];
 
     public FinalPattern? Final;
 
@@ -54,59 +57,20 @@ public sealed partial class Level : Behaviour
         Clear();
         foreach (PatternTemplate template in asset.Parts)
         {
-            LdPattern part = Create(template);
-            Parts.Add(part);
-            PlacePart(part);
-            if (part.GetComponent<PuckPlacer>() is PuckPlacer placer && placer.dontPlacePucks)
-            {
-                Bridge.Add(part);
-            }
-
-            Vector3Int origin = LdPattern.ToVector3Int(part.Transform.Position);
-            foreach (CellData cell in part.Cells)
-            {
-                Cells[new Vector3Int(cell.X + origin.X, 0, cell.Z + origin.Z)] = cell;
-            }
+            AddPart(template);
         }
 
-        PatternTemplate entrance = GamePlay.Instance?.LevelBuilder?.endEntrance_LineStraight
-            ?? throw new InvalidOperationException($"level '{asset.Name}': the session's level builder has no end entrance to append");
-        m_EndEntrance = Create(entrance);
-        PlacePart(m_EndEntrance);
-
-        PatternTemplate finalTemplate = FinalPrefab ?? throw new InvalidOperationException($"level '{asset.Name}': the level has no final part (FinalPrefab)");
-        LdPattern final = Create(finalTemplate);
-        Final = final.GetComponent<FinalPattern>()
-            ?? throw new InvalidOperationException($"final part '{finalTemplate.Name}' has no FinalPattern component");
-        PlacePart(final);
-
-        TotalResultPuckNum = 0;
+        AppendEntrance(asset.Name);
         foreach (LdPattern part in Parts)
         {
             part.Init();
-            foreach (CellData cell in part.Cells)
-            {
-                TotalResultPuckNum += cell.Type switch
-                {
-                    CType.Puck => 1,
-                    CType.CubeHole => -1,
-                    _ => 0,
-                };
-            }
         }
 
-        TotalResultPuckNum = Math.Max(0, TotalResultPuckNum);
-        foreach (LdPattern bridge in Bridge)
-        {
-            bridge.Transform.LocalPosition = bridge.Transform.LocalPosition with { Y = BridgeDrop };
-        }
-
-        var corners = new List<CornerCube>();
-        GameObject.GetComponentsInChildren(corners);
-        foreach (CornerCube corner in corners)
-        {
-            CornerCubes[LdPattern.PosToCoord(corner.Transform.Position) with { Y = 0 }] = corner;
-        }
+        // The level's yield is counted before the final part is chosen, since its rooms depend on it.
+        TotalResultPuckNum = ResultPuckNum(Parts);
+        AppendFinal(asset.Name);
+        LowerBridges();
+        RegisterCorners();
     }
 
     /// <summary>Removes the level: its objects vanish at once (and are destroyed at the end of the frame).</summary>
@@ -165,6 +129,85 @@ public sealed partial class Level : Behaviour
         part.Transform.Position = new Vector3(m_x, 0f, m_y);
         m_x += part.endXOffset;
         m_y += part.patternLength;
+    }
+
+    /// <summary>Places a part of the asset after the ones before it and merges its cells into the level's table.</summary>
+    private void AddPart(PatternTemplate template)
+    {
+        LdPattern part = Create(template);
+        Parts.Add(part);
+        PlacePart(part);
+        if (part.GetComponent<PuckPlacer>() is PuckPlacer placer && placer.dontPlacePucks)
+        {
+            Bridge.Add(part);
+        }
+
+        Vector3Int origin = LdPattern.ToVector3Int(part.Transform.Position);
+        foreach (CellData cell in part.Cells)
+        {
+            Cells[new Vector3Int(cell.X + origin.X, 0, cell.Z + origin.Z)] = cell;
+        }
+    }
+
+    /// <summary>Places the end entrance and then the final part, which are no parts of the asset.</summary>
+    private void AppendEntrance(string levelName)
+    {
+        PatternTemplate entrance = GamePlay.Instance?.LevelBuilder?.endEntrance_LineStraight
+            ?? throw new InvalidOperationException($"level '{levelName}': the session's level builder has no end entrance to append");
+        m_EndEntrance = Create(entrance);
+        PlacePart(m_EndEntrance);
+    }
+
+    /// <summary>The final part whose rooms take as many pucks as the level's yield allows.</summary>
+    private void AppendFinal(string levelName)
+    {
+        int takingRooms = FinalPart.TakingRooms(TotalResultPuckNum);
+        PatternTemplate finalTemplate = takingRooms < FinalPrefabs.Length
+            ? FinalPrefabs[takingRooms]
+            : throw new InvalidOperationException($"level '{levelName}': the level has no final part with {takingRooms} rooms that take a puck (FinalPrefabs)");
+        LdPattern final = Create(finalTemplate);
+        Final = final.GetComponent<FinalPattern>()
+            ?? throw new InvalidOperationException($"final part '{finalTemplate.Name}' has no FinalPattern component");
+        PlacePart(final);
+    }
+
+    /// <summary>The pucks of <paramref name="parts"/> less their holes; never below 0.</summary>
+    private static int ResultPuckNum(List<LdPattern> parts)
+    {
+        int total = 0;
+        foreach (LdPattern part in parts)
+        {
+            foreach (CellData cell in part.Cells)
+            {
+                total += cell.Type switch
+                {
+                    CType.Puck => 1,
+                    CType.CubeHole => -1,
+                    _ => 0,
+                };
+            }
+        }
+
+        return Math.Max(0, total);
+    }
+
+    private void LowerBridges()
+    {
+        foreach (LdPattern bridge in Bridge)
+        {
+            bridge.Transform.LocalPosition = bridge.Transform.LocalPosition with { Y = BridgeDrop };
+        }
+    }
+
+    /// <summary>Every corner cube of the level under its cell.</summary>
+    private void RegisterCorners()
+    {
+        var corners = new List<CornerCube>();
+        GameObject.GetComponentsInChildren(corners);
+        foreach (CornerCube corner in corners)
+        {
+            CornerCubes[LdPattern.PosToCoord(corner.Transform.Position) with { Y = 0 }] = corner;
+        }
     }
 
     private LdPattern Create(PatternTemplate template)

@@ -18,10 +18,10 @@ public sealed partial class LevelAsset
 
     public string Name { get; set; } = "Level";
 
-    /// <summary>The asset at <paramref name="path"/> (for example "Levels/Level_001"), or null when there is none.</summary>
+    /// <summary>The asset at <paramref name="path"/> (for example "Levels/Level_001"), or null when there is none (the caller says so).</summary>
     public static LevelAsset? Load(string path)
     {
-        if (Resources.Load<TextAsset>(path) is not TextAsset text)
+        if (!Resources.Exists(path) || Resources.Load<TextAsset>(path) is not TextAsset text)
         {
             return null;
         }

@@ -21,6 +21,9 @@ public sealed class CarSkinInfo
     {
     }
 
+    /// <summary>The name a player sees: its model's, in capitals.</summary>
+    public string Name => (Prefab ?? string.Empty).ToUpperInvariant();
+
     public Sprite? GetIconprite() => Resources.Load<Sprite>(IconFolder + Icon);
 
     public Template? GetPrefab() => Resources.Load<Template>(PrefabFolder + Prefab);

@@ -9,6 +9,7 @@ using Puckway.Engine.Timing;
 using Puckway.Engine.Tweening;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
+using Puckway.Game.Services;
 using Puckway.Game.UI;
 
 namespace Puckway.Game.Meta;
@@ -89,42 +90,19 @@ public sealed class House : Behaviour
         for (int i = 0; i < ptnum; i++)
         {
             Transform part = m_unbuildParts[i];
-            part.GameObject.SetActive(true);
             float rest = part.LocalPosition.Y;
-            part.LocalPosition = part.LocalPosition with { Y = rest + m_yOffset };
-            Sequence seq = Tweens.Sequence().SetTarget(part);
-            m_seqs.Add(seq);
-            seq.Append(part.LocalMoveYTo(rest, DropTime));
+            Sequence seq = Drop(part, rest);
+            seq.AppendCallback(OnPartLanded);
 
             if (coins > 0)
             {
                 bool lastPart = i == ptnum - 1;
                 int items = lastPart ? coins : Math.Min(pcoin, coins);
                 coins -= items;
-                for (int k = 0; k < items; k++)
-                {
-                    int worth;
-                    if (lastPart && k == items - 1)
-                    {
-                        worth = Math.Max(0, reward);
-                    }
-                    else
-                    {
-                        worth = Math.Min(preward, reward);
-                        reward -= worth;
-                    }
-
-                    if (worth >= 1)
-                    {
-                        seq.AppendCallback(() => ShowCoin(part, worth, succScreen));
-                    }
-                }
+                reward = AppendCoins(seq, part, items, lastPart, preward, reward, succScreen);
             }
 
-            seq.Append(part.LocalMoveYTo(rest + 0.05f, 0.2f));
-            seq.Append(part.LocalMoveYTo(rest, 0.2f));
-            seq.Append(part.LocalMoveYTo(rest + 0.02f, 0.1f));
-            seq.Append(part.LocalMoveYTo(rest, 0.1f));
+            AppendSettle(seq, part, rest);
             if (i < ptnum - 1)
             {
                 yield return new WaitSeconds(PartInterval);
@@ -140,6 +118,9 @@ public sealed class House : Behaviour
             }
         }
     }
+
+    /// <summary>A new part has come down on the house.</summary>
+    public static void OnPartLanded() => AudioManager.Instance?.PlaySound(Sounds.Build, 1f);
 
     /// <summary>Shows the build's glow (called by name after a delay).</summary>
     public void ShowLightFx() => HouseFxAnim?.GameObject.SetActive(true);
@@ -171,6 +152,55 @@ public sealed class House : Behaviour
         ArgumentNullException.ThrowIfNull(part);
         MeshRenderer? renderer = part.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         return renderer is null ? part.Position : RandomPointInBounds(renderer.Bounds);
+    }
+
+    /// <summary>Shows <paramref name="part"/> a little above its place and starts the sequence that drops it in.</summary>
+    private Sequence Drop(Transform part, float rest)
+    {
+        part.GameObject.SetActive(true);
+        part.LocalPosition = part.LocalPosition with { Y = rest + m_yOffset };
+        Sequence seq = Tweens.Sequence().SetTarget(part);
+        m_seqs.Add(seq);
+        seq.Append(part.LocalMoveYTo(rest, DropTime));
+        return seq;
+    }
+
+    /// <summary>
+    /// Appends <paramref name="items"/> coins to a part's sequence, each worth <paramref name="preward"/>
+    /// of the <paramref name="reward"/> left (the last coin of the last part takes all that is left);
+    /// returns what is left.
+    /// </summary>
+    private int AppendCoins(Sequence seq, Transform part, int items, bool lastPart, int preward, int reward, SuccScreen? succScreen)
+    {
+        for (int k = 0; k < items; k++)
+        {
+            int worth;
+            if (lastPart && k == items - 1)
+            {
+                worth = Math.Max(0, reward);
+            }
+            else
+            {
+                worth = Math.Min(preward, reward);
+                reward -= worth;
+            }
+
+            if (worth >= 1)
+            {
+                seq.AppendCallback(() => ShowCoin(part, worth, succScreen));
+            }
+        }
+
+        return reward;
+    }
+
+    /// <summary>Two small bounces after the drop, the second lower.</summary>
+    private static void AppendSettle(Sequence seq, Transform part, float rest)
+    {
+        seq.Append(part.LocalMoveYTo(rest + 0.05f, 0.2f));
+        seq.Append(part.LocalMoveYTo(rest, 0.2f));
+        seq.Append(part.LocalMoveYTo(rest + 0.02f, 0.1f));
+        seq.Append(part.LocalMoveYTo(rest, 0.1f));
     }
 
     protected override void Awake()

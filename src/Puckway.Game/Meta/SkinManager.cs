@@ -2,7 +2,6 @@ using Puckway.Engine.Storage;
 using Puckway.Framework.AttrValues;
 using Puckway.Framework.Utilities;
 using Puckway.Game.Game;
-using Puckway.Game.Level.Patterns;
 
 namespace Puckway.Game.Meta;
 

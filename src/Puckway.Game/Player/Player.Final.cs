@@ -29,9 +29,36 @@ public sealed partial class Player
         }
     }
 
-    public void OnGameEnd() => GamePlay.Instance?.GameSuccess();
+    /// <summary>Seconds the runner takes to settle at the end point.</summary>
+    public const float StopSettle = 0.45f;
+
+    /// <summary>The end point: the runner lands its stop, squashing and springing back, and the level is won.</summary>
+    public void OnGameEnd()
+    {
+        LandStop();
+        GamePlay.Instance?.GameSuccess();
+    }
 
     public void OnWin() => animatorHero?.SetBool("win", true);
+
+    /// <summary>A stop with weight: the character squashes down and springs back past its height twice, and the view jolts.</summary>
+    private void LandStop()
+    {
+        cameraShake?.ShakeIt();
+        if (characterParent is not Transform character)
+        {
+            return;
+        }
+
+        Tweens.Value(0f, 1f, StopSettle, t =>
+            {
+                float spring = MathF.Sin(t * MathF.PI * 2.5f) * (1f - t) * 0.3f;
+                character.LocalScale = new Vector3(1f + (spring * 0.6f), 1f - spring, 1f + (spring * 0.6f));
+            })
+            .SetEase(Ease.Linear)
+            .SetTarget(character)
+            .OnComplete(() => character.LocalScale = Vector3.One);
+    }
 
     /// <summary>Throws the remaining platforms up and away; they stay counted in the stack.</summary>
     public void ThrowPucks()

@@ -59,6 +59,9 @@ public sealed partial class Player
 
         UIManager.Instance?.GameScreen?.ShowScoreTip(platform.Transform);
 
+        // Each puck on the stack a note higher.
+        AudioManager.Instance?.PlaySound(Sounds.PuckPickup, 1f, Sounds.ScaleStep(Platforms.Count - 1));
+
         Vibrator.ImpactLight();
     }
 
@@ -91,6 +94,8 @@ public sealed partial class Player
         animatorHero?.SetInteger("puck", Platforms.Count);
         hole.PlacePuck(puck, EngineMath.LookRotation(m_dir, EngineMath.Up));
         animatorHero?.SetBool("drop", true);
+        bool bridge = CurrentLevel?.GetBridgePart(hole.Transform.Position.Z) is not null;
+        AudioManager.Instance?.PlaySound(bridge ? Sounds.BridgeFill : Sounds.PuckDrop, 1f);
     }
 
     public void OnRunDropAnimOnceEnd()

@@ -43,6 +43,9 @@ public sealed partial class Player : Behaviour, IRunner
     /// <summary>Shaken by a bump.</summary>
     public CameraShake? cameraShake;
 
+    /// <summary>Holds the character on the stack; tipped over by a fall.</summary>
+    public Transform? characterParent;
+
     private Direction m_lastDirection = Direction.Zero;
     private Rigidbody? m_rig;
     private bool m_isBouncing;
@@ -51,7 +54,7 @@ public sealed partial class Player : Behaviour, IRunner
     private Tween? m_rotTween;
     private Vector3Int m_slideStart;
     private DrawOffset? m_drawOffset;
-    private Tween? m_bumpTween;
+    private Tween? m_drawTween;
 
     /// <summary>The part on which the run started; the level's first piece sets it.</summary>
     public LdPattern? CurrentPart { get; set; }
@@ -96,8 +99,9 @@ public sealed partial class Player : Behaviour, IRunner
         Vector3Int end = CurrentLevel?.PlanSlide(start, direction, Platforms.Count) ?? start;
         if (end != start)
         {
-            StopBump();
+            StopDrawnMove();
             PlayEvents.SlideStart(direction, start, end);
+            AudioManager.Instance?.PlaySound(Sounds.Swipe, 1f);
             MoveTo(LdPattern.CoordToPos(end), m_dir);
             return;
         }
@@ -190,17 +194,26 @@ public sealed partial class Player : Behaviour, IRunner
     /// <summary>The fall check: nothing straight below fails the run.</summary>
     public void CheckFail()
     {
-        if (HasFloor())
+        if (!HasFloor())
         {
-            return;
+            GamePlay.Instance?.GameFail();
         }
+    }
 
-        if (camMover is not null)
-        {
-            camMover.following = false;
-        }
-
-        GamePlay.Instance?.GameFail();
+    /// <summary>
+    /// Stops the runner where it is, its slide or final run over without an arrival. A fall stops it
+    /// where it left the floor, so no slide carries it back onto the floor, over the final line or
+    /// into a bounce; a reset stops it before the level under it goes, so no step of the old slide
+    /// runs over the new level.
+    /// </summary>
+    public void Halt()
+    {
+        StopDrawnMove();
+        Tweens.Kill(Transform);
+        m_rotTween = null;
+        direction = Direction.Zero;
+        m_isBouncing = false;
+        animatorHero?.SetBool("run", false);
     }
 
     /// <summary>
@@ -215,6 +228,7 @@ public sealed partial class Player : Behaviour, IRunner
         }
 
         Tweens.Kill(Transform);
+        StopDrawnMove();
         Vector3 cell = LdPattern.CoordToPos(m_slideStart);
         Vector3 back = new(cell.X, Transform.Position.Y, cell.Z);
         Transform.Position = back;
@@ -225,6 +239,9 @@ public sealed partial class Player : Behaviour, IRunner
 
         direction = Direction.Zero;
         m_isBouncing = false;
+
+        // That slide began before the final line, should it have crossed it.
+        m_isEnterFinalLine = false;
         animatorHero?.SetBool("run", false);
         if (camMover is not null)
         {
@@ -249,7 +266,7 @@ public sealed partial class Player : Behaviour, IRunner
     /// <summary>Puts the runner at the start of a level, standing, with an empty stack.</summary>
     public void ResetPos(Vector3 pos, Quaternion rot)
     {
-        StopBump();
+        StopDrawnMove();
         m_rotTween?.Kill();
         m_rotTween = null;
         Transform.Rotation = rot;
@@ -316,9 +333,10 @@ public sealed partial class Player : Behaviour, IRunner
             room.LightUp();
         }
 
-        if (other.CompareTag("FinalLine") && !m_isEnterFinalLine)
+        if (other.CompareTag("FinalLine") && !m_isEnterFinalLine && GamePlay.Instance is GamePlay gp && gp.Attempt.EnterFinalRun())
         {
             camMover?.SetEndSeqRotation();
+            UIManager.Instance?.GameScreen?.OnFinalRun();
             MoveToFinal(other.GetComponentInParent<LdPattern>());
             m_isEnterFinalLine = true;
         }
@@ -362,27 +380,37 @@ public sealed partial class Player : Behaviour, IRunner
     private void Bump()
     {
         PlayEvents.Bump(m_lastDirection, LdPattern.RoundToCoord(Transform.Position));
-        StopBump();
+        StopDrawnMove();
         if (m_drawOffset is DrawOffset offset)
         {
             Vector3 toward = m_dir * BumpDepth;
-            m_bumpTween = Tweens.Value(0f, 1f, BumpDuration, t => offset.Offset = toward * MathF.Sin(MathF.PI * t))
+            m_drawTween = Tweens.Value(0f, 1f, BumpDuration, t => offset.Offset = toward * MathF.Sin(MathF.PI * t))
                 .SetEase(Ease.Linear)
                 .SetTarget(offset)
-                .OnComplete(StopBump);
+                .OnComplete(StopDrawnMove);
         }
 
         cameraShake?.ShakeIt();
         Vibrator.VibratorDraw();
+        AudioManager.Instance?.PlaySound(Sounds.Bump, 1f);
     }
 
-    private void StopBump()
+    /// <summary>Ends a bump or a fall under way: the runner is drawn where it is again, standing.</summary>
+    private void StopDrawnMove()
     {
-        m_bumpTween?.Kill();
-        m_bumpTween = null;
+        m_drawTween?.Kill();
+        m_drawTween = null;
         if (m_drawOffset is not null)
         {
             m_drawOffset.Offset = Vector3.Zero;
+        }
+
+        IsShowingFall = false;
+        if (characterParent is not null)
+        {
+            Tweens.Kill(characterParent);
+            characterParent.LocalRotation = Quaternion.Identity;
+            characterParent.LocalScale = Vector3.One;
         }
     }
 
@@ -423,7 +451,8 @@ public sealed partial class Player : Behaviour, IRunner
 
     private void Go(Direction d, string logText)
     {
-        if (GamePlay.Instance is not GamePlay gp || !gp.IsPlaying || direction != Direction.Zero)
+        // Once the attempt is out of play (a fall, the final run, a win) nothing starts a slide, not even a bounce.
+        if (GamePlay.Instance is not GamePlay gp || !gp.IsPlaying || !gp.Attempt.IsInPlay || direction != Direction.Zero)
         {
             return;
         }

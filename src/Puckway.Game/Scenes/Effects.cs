@@ -17,6 +17,7 @@ public static class Effects
 
     private static readonly Color s_glint = Color.FromHex("#FFF6C8");
     private static readonly Color s_dust = Color.FromHex("#D9C29A").WithAlpha(0.8f);
+    private static readonly Color s_spray = Color.FromHex("#BFEAFF");
 
     /// <summary>Colourful paper bursting up around the runner and tumbling down slowly, with a flash of glints.</summary>
     public static Template Confetti { get; } = new("Confetti", root =>
@@ -60,7 +61,61 @@ public static class Effects
         [
             new ObjectPoolManager.Pair(PlatformInInventory.FxPool, Pool(manager, PlatformInInventory.FxPool, PickupBurst)),
             new ObjectPoolManager.Pair(Level.Puck.PoseFxPool, Pool(manager, Level.Puck.PoseFxPool, PaymentBurst)),
+            new ObjectPoolManager.Pair(Player.Player.SplashPool, Pool(manager, Player.Player.SplashPool, Splash)),
+            new ObjectPoolManager.Pair(Level.FinalRoom.LightFxPool, Pool(manager, Level.FinalRoom.LightFxPool, RoomLight)),
         ];
+    }
+
+    /// <summary>
+    /// A final room lights up: motes rising off its whole floor, a flash and a ring spreading over
+    /// it; white here, the room gives them its colour.
+    /// </summary>
+    private static ParticleSystem RoomLight(GameObject root)
+    {
+        ParticleSystem motes = EffectLayers.Burst(root, ParticleLook.Sparkle, 40, 1.2f, 0.35f, Color.White, Color.White);
+        motes.Shape = ParticleShape.Circle;
+        motes.ShapeRadius = 2.2f;
+        motes.StartSpeed = 0.6f;
+        motes.Gravity = -0.6f;
+        motes.Drag = 1f;
+        motes.SizeSpread = 0.5f;
+        motes.LifetimeSpread = 0.3f;
+        motes.RandomStartRotation = true;
+        motes.SpinSpeed = 200f;
+        motes.SimulationSpace = ParticleSimulationSpace.World;
+        ParticleSystem flash = EffectLayers.Child(root.Transform, "Flash", Vector3.Zero, ParticleLook.SoftDot, 1, 0.45f, 3.5f, Color.White, Color.White);
+        flash.StartSpeed = 0f;
+        flash.ShapeRadius = 0f;
+        flash.EndSizeScale = 1.6f;
+        EffectLayers.Ring(root.Transform, Color.White, 1f, 5f, 0.6f);
+        return motes;
+    }
+
+    /// <summary>The runner goes into the water: a crown of droplets thrown up and falling back, foam and a ring spreading out.</summary>
+    private static ParticleSystem Splash(GameObject root)
+    {
+        ParticleSystem drops = EffectLayers.Child(root.Transform, "Drops", new Vector3(-90f, 0f, 0f), ParticleLook.SoftDot, 34, 0.9f, 0.32f, Color.White, s_spray);
+        drops.Shape = ParticleShape.Cone;
+        drops.ShapeAngle = 30f;
+        drops.ShapeRadius = 0.35f;
+        drops.StartSpeed = 7f;
+        drops.SpeedSpread = 0.45f;
+        drops.Gravity = 1.8f;
+        drops.SizeSpread = 0.5f;
+        ParticleSystem foam = EffectLayers.Child(root.Transform, "Foam", new Vector3(90f, 0f, 0f), ParticleLook.SoftDot, 16, 0.8f, 0.5f, Color.White.WithAlpha(0.9f), s_spray);
+        foam.Shape = ParticleShape.Circle;
+        foam.ShapeRadius = 0.3f;
+        foam.StartSpeed = 2.5f;
+        foam.Drag = 3f;
+        foam.EndSizeScale = 2f;
+        EffectLayers.Ring(root.Transform, Color.White.WithAlpha(0.8f), 0.8f, 4f, 0.7f);
+
+        // The longest-lived layer holds the pool item's stop callback.
+        ParticleSystem longest = EffectLayers.Burst(root, ParticleLook.SoftDot, 1, 1f, 1.2f, Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0.5f));
+        longest.StartSpeed = 0f;
+        longest.ShapeRadius = 0f;
+        longest.EndSizeScale = 2.5f;
+        return longest;
     }
 
     /// <summary>A platform joins the stack: a bright pop of twinkles with a flash ring and streaks.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
@@ -14,6 +15,17 @@ namespace Puckway.Game.Scenes;
 /// </summary>
 public static class LevelCatalogue
 {
+    private const string EndEntrance = "endEntrance_LineStraight";
+    private const string EndExit = "endExit";
+    private const string FinalRoom = "finalRoom_StraightLine";
+    private const string OpenFinalRoom = "finalRoom_Open";
+    private const string FinalStart = "finalStart";
+
+    private static readonly int[] s_bridgeSizes = [10, 15, 20, 25, 30, 35, 40, 45, 50];
+
+    /// <summary>Every pattern the builder takes by name, not by its prefix.</summary>
+    public static IReadOnlyList<string> NamedParts { get; } = [.. s_bridgeSizes.Select(BridgeName), EndEntrance, EndExit, FinalRoom, OpenFinalRoom, FinalStart];
+
     public static void Fill(LevelBuilder builder, Level.Level level)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -23,22 +35,27 @@ public static class LevelCatalogue
         builder.piecesBasic = Prefixed(names, "maze_");
         builder.piecesLong = Prefixed(names, "long_");
         builder.piecesBoss = Prefixed(names, "boss_");
-        builder.bridge10 = PatternLibrary.Get("bridge10");
-        builder.bridge15 = PatternLibrary.Get("bridge15");
-        builder.bridge20 = PatternLibrary.Get("bridge20");
-        builder.bridge25 = PatternLibrary.Get("bridge25");
-        builder.bridge30 = PatternLibrary.Get("bridge30");
-        builder.bridge35 = PatternLibrary.Get("bridge35");
-        builder.bridge40 = PatternLibrary.Get("bridge40");
-        builder.bridge45 = PatternLibrary.Get("bridge45");
-        builder.bridge50 = PatternLibrary.Get("bridge50");
-        builder.endEntrance_LineStraight = PatternLibrary.Get("endEntrance_LineStraight");
-        builder.endExit = PatternLibrary.Get("endExit");
+        builder.bridge10 = Bridge(10);
+        builder.bridge15 = Bridge(15);
+        builder.bridge20 = Bridge(20);
+        builder.bridge25 = Bridge(25);
+        builder.bridge30 = Bridge(30);
+        builder.bridge35 = Bridge(35);
+        builder.bridge40 = Bridge(40);
+        builder.bridge45 = Bridge(45);
+        builder.bridge50 = Bridge(50);
+        builder.endEntrance_LineStraight = PatternLibrary.Get(EndEntrance);
+        builder.endExit = PatternLibrary.Get(EndExit);
 
         FinalPatternColors theme = Theme();
-        PatternTemplate room = FinalPart.Room(PatternLibrary.Get("finalRoom_StraightLine"), theme);
+        PatternTemplate room = FinalPart.Room(PatternLibrary.Get(FinalRoom), theme);
         builder.finalRoom_StraightLine = room;
-        level.FinalPrefab = FinalPart.Create(PatternLibrary.Get("finalStart"), room, builder.endExit, theme, HouseTemplates.All);
+        PatternTemplate openRoom = FinalPart.Room(PatternLibrary.Get(OpenFinalRoom), theme);
+        level.FinalPrefabs = new PatternTemplate[FinalPart.RoomCount + 1];
+        for (int taking = 0; taking <= FinalPart.RoomCount; taking++)
+        {
+            level.FinalPrefabs[taking] = FinalPart.Create(PatternLibrary.Get(FinalStart), room, openRoom, taking, builder.endExit, theme, HouseTemplates.All);
+        }
     }
 
     /// <summary>The island the house stands on once the maze is hidden.</summary>
@@ -61,6 +78,10 @@ public static class LevelCatalogue
 
         return theme;
     }
+
+    private static PatternTemplate Bridge(int size) => PatternLibrary.Get(BridgeName(size));
+
+    private static string BridgeName(int size) => string.Create(CultureInfo.InvariantCulture, $"bridge{size}");
 
     private static PatternTemplate[] Prefixed(IReadOnlyList<string> names, string prefix)
     {

@@ -63,6 +63,12 @@ public static class RunnerSetup
         RunnerSkin skin = runner.AddComponent<RunnerSkin>();
         skin.player = player;
         skin.characterParent = character.Transform;
+        player.characterParent = character.Transform;
+        player.waterLevel = Backdrop.WaterLevel;
+
+        // The final run takes its time through the rooms, each lighting in turn, and settles into its stop.
+        player.FinalMoveSpeed = 18f;
+        player.FinalMoveCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 1.4f), new Keyframe(0.75f, 0.88f, 0.9f, 0.9f), new Keyframe(1f, 1f, 0f, 0f));
         skin.platformMaterial = s_platform;
 
         var middle = new GameObject("FollowStackMiddle");

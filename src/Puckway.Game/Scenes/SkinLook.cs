@@ -1,6 +1,6 @@
 using System.Numerics;
 using Puckway.Engine.Core;
-using Puckway.Game.Level.Patterns;
+using Puckway.Engine.Storage;
 
 namespace Puckway.Game.Scenes;
 

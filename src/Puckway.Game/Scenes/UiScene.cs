@@ -6,8 +6,6 @@ using Puckway.Game.UI;
 
 namespace Puckway.Game.Scenes;
 
-using Game = GGame.Game;
-
 /// <summary>The game's UI layer: the touch surface, the HUD, the home screen, the coin counter, the guide and the popup containers.</summary>
 public static class UiScene
 {
@@ -29,6 +27,7 @@ public static class UiScene
         GameScreen gameScreen = GameScreenTemplate.Build(root);
         MainScreen mainScreen = MainScreenTemplate.Build(root);
         CoinUI coins = BuildCoinUI(root);
+        MultiplierCalloutTemplate.Build(root);
 
         UIManager ui = canvas.GameObject.AddComponent<UIManager>();
         ui.TouchPad = touchPad;
@@ -57,25 +56,24 @@ public static class UiScene
 
     private static CoinUI BuildCoinUI(Transform root)
     {
-        RectTransform rect = UiLook.Place("CoinUI", root, Vector2.One, new Vector2(-125f, -75f), new Vector2(210f, 72f));
+        // Held in a full-width area that comes down below a phone's notch, as the HUD does.
+        RectTransform area = UiLook.Stretch("CoinArea", root);
+        area.GameObject.AddComponent<UIRectLayout>();
+        RectTransform rect = UiLook.Place("CoinUI", area, Vector2.One, new Vector2(-125f, -75f), new Vector2(210f, 72f));
         UiLook.Card(rect, UiLook.Cream, 6f);
-        RectTransform icon = UiLook.Place("Icon", rect, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(48f, 48f));
-        UiLook.Icon(icon, UiIcons.Disc, UiLook.Gold);
-        UiLook.Label(UiLook.Stretch("Sign", icon), "$", 34, Color.White, UiLook.Dark, 2f);
+        RectTransform icon = UiLook.Place("Icon", rect, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(52f, 52f));
+        UiLook.Coin(icon);
         RectTransform num = UiLook.Place("Num", rect, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(CoinUI.BaseWidth, 72f));
         CoinUI coins = rect.GameObject.AddComponent<CoinUI>();
         coins.CoinNum = UiLook.Label(num, "0", 38, UiLook.Dark, Color.White, 0f);
         coins.Icon = Clip(icon.GameObject, CoinSpin);
         coins.Num = Clip(num.GameObject, NumberPop);
 
-        // The counter's binding: every change of the coins spins the icon and pops the number.
-        Game.User.Coins.onChanged += _ =>
+        // The counter's binding: every change of the count spins the icon and pops the number.
+        coins.CountChanged += () =>
         {
-            if (EngineObject.Exists(coins))
-            {
-                coins.PlayIconAnim();
-                coins.PlayNumAnim();
-            }
+            coins.PlayIconAnim();
+            coins.PlayNumAnim();
         };
         return coins;
     }

@@ -1,27 +1,33 @@
 using System.Numerics;
 using Puckway.Engine.Core;
-using Puckway.Engine.Rendering;
-using Puckway.Engine.Timing;
 
 namespace Puckway.Game.Scenes;
 
-/// <summary>Drifts the glints over the water slowly, with a gentle sway.</summary>
+/// <summary>
+/// Keeps the water under the followed object, moved in whole tiles so its pattern stays put on
+/// the world (a <see cref="Player.TextureScroll"/> beside it drifts the pattern). It moves only
+/// when the followed object crosses into another tile, so the static water is not touched every frame.
+/// </summary>
 public sealed class WaterSurface : Behaviour
 {
-    /// <summary>Drift of the pattern, in tiles per second.</summary>
-    public Vector2 Drift = new(0.015f, 0.035f);
+    public Transform? Followed { get; set; }
 
-    private Material? m_material;
+    public float Height { get; set; }
 
-    protected override void Start() => m_material = GetComponent<MeshRenderer>()?.Material;
+    public float Tile { get; set; } = 1f;
 
     protected override void LateUpdate()
     {
-        if (m_material is not null)
+        if (Followed is not null)
         {
-            float t = Time.Now;
-            Vector2 offset = (Drift * t) + new Vector2(0.04f * MathF.Sin(t * 0.7f), 0.03f * MathF.Sin(t * 0.45f));
-            m_material.OverlayTextureOffset = new Vector2(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
+            Vector3 p = Followed.Position;
+            var at = new Vector3(Snap(p.X), Height, Snap(p.Z + (Tile * 4f)));
+            if (at != Transform.Position)
+            {
+                Transform.Position = at;
+            }
         }
     }
+
+    private float Snap(float v) => MathF.Round(v / Tile) * Tile;
 }

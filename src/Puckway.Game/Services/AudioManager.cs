@@ -27,6 +27,16 @@ public sealed class AudioManager : Behaviour
 
     public void PlaySound(string clipName, float volume) => PlaySound(clipName, Vector3.Zero, volume);
 
+    /// <summary>Plays the named clip once at <paramref name="pitch"/> (speed and pitch together; 1 as recorded).</summary>
+    public void PlaySound(string clipName, float volume, float pitch)
+    {
+        if (GetClipByName(clipName) is AudioClip clip)
+        {
+            AudioSource source = PlaySource(clip, false, Vector3.Zero, volume, pitch);
+            StartRoutine(DisableSource(source));
+        }
+    }
+
     public void PlaySound(AudioClip? clip, Vector3 pos, float volume)
     {
         if (clip is null)
@@ -82,13 +92,14 @@ public sealed class AudioManager : Behaviour
         return clip;
     }
 
-    public AudioSource PlaySource(AudioClip clip, bool loop, Vector3 pos, float volume)
+    public AudioSource PlaySource(AudioClip clip, bool loop, Vector3 pos, float volume, float pitch = 1f)
     {
         AudioSource source = GetOneEmptySource();
         source.Transform.Position = pos;
         source.Loop = loop;
         source.Clip = clip;
         source.Volume = volume;
+        source.Pitch = pitch;
         source.Play();
         return source;
     }
@@ -140,6 +151,8 @@ public sealed class AudioManager : Behaviour
             yield return WaitEndOfFrame.Instance;
         }
 
+        // An idle source forgets its clip, or enabling it again for the next sound would replay the last.
+        audioSource.Clip = null;
         audioSource.Enabled = false;
         DestroyEmptySource();
     }

@@ -8,14 +8,25 @@ namespace Puckway.Game.UI;
 
 using Game = GGame.Game;
 
-/// <summary>One skin slot of a shop page: its icon (or the locked picture), the selection frame, the roulette's highlight and the unlock effect.</summary>
+/// <summary>
+/// One skin slot of a shop page: its icon and name (or the locked picture and a lock), a check on
+/// a skin owned, the selection frame with its "IN USE" tag, the roulette's highlight and the
+/// unlock effect.
+/// </summary>
 public sealed class CarSkinItemUI : Behaviour
 {
+    public const string LockedName = "LOCKED";
+
     public Image? Icon;
     public Sprite? UnlockSprite;
     public GameObject? BgSelect;
     public GameObject? BgRandoming;
     public Animator? Anim;
+
+    public Text? NameText;
+    public GameObject? LockMark;
+    public GameObject? OwnedMark;
+    public GameObject? InUseMark;
 
     /// <summary>The catalogue row shown.</summary>
     public CarSkinInfo? Data;
@@ -36,9 +47,30 @@ public sealed class CarSkinItemUI : Behaviour
         {
             Icon.Sprite = Data.IsUnlock ? Data.GetIconprite() : UnlockSprite;
         }
+
+        RefreshMarks();
     }
 
-    public void SetSelect(bool sel) => BgSelect?.SetActive(sel);
+    public void SetSelect(bool sel)
+    {
+        BgSelect?.SetActive(sel);
+        RefreshMarks();
+    }
+
+    /// <summary>The skin's name, or the lock; the tag on the one in use, the check on the others owned.</summary>
+    private void RefreshMarks()
+    {
+        bool owned = Data?.IsUnlock ?? false;
+        bool inUse = BgSelect?.ActiveSelf ?? false;
+        if (NameText is not null)
+        {
+            NameText.Content = owned ? Data!.Name : LockedName;
+        }
+
+        LockMark?.SetActive(!owned);
+        OwnedMark?.SetActive(owned && !inUse);
+        InUseMark?.SetActive(inUse);
+    }
 
     public void SetRandoming(bool b) => BgRandoming?.SetActive(b);
 

@@ -9,8 +9,9 @@ using Puckway.Game.Meta;
 namespace Puckway.Game.UI;
 
 /// <summary>
-/// A shop slot: the roulette's glow and the selection frame behind a white card, the icon on
-/// it, and a burst of light that plays when the slot's skin is unlocked.
+/// A shop slot: the roulette's glow and the selection frame behind a white card; on the card the
+/// icon above the skin's name, a lock over a locked skin, a check on one owned, an "IN USE" tag on
+/// the one worn; and a burst of light that plays when the slot's skin is unlocked.
 /// </summary>
 public static class CarSkinItemUITemplate
 {
@@ -32,13 +33,36 @@ public static class CarSkinItemUITemplate
 
         RectTransform card = UiLook.Stretch("Card", slot);
         Image face = UiLook.Fill(card, Color.White, raycast: true);
-        Button button = card.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(item.OnClick);
+        UiLook.Clickable(card, face, item.OnClick);
         RectTransform iconRect = UiLook.Stretch("Icon", card);
-        iconRect.SizeDelta = new Vector2(-10f, -10f);
+        iconRect.AnchorMin = new Vector2(0.06f, 0.24f);
+        iconRect.AnchorMax = new Vector2(0.94f, 0.96f);
         Image icon = UiLook.Fill(iconRect, Color.White);
         icon.PreserveAspect = true;
+
+        RectTransform name = UiLook.Stretch("Name", card);
+        name.AnchorMin = Vector2.Zero;
+        name.AnchorMax = new Vector2(1f, 0.24f);
+        Text nameText = UiLook.Label(name, "", 20, UiLook.Dark, Color.White, 0f);
+
+        RectTransform locked = UiLook.Stretch("Lock", iconRect);
+        UiLook.Fill(locked, UiLook.Dim);
+        RectTransform padlock = UiLook.Stretch("Icon", locked);
+        padlock.AnchorMin = new Vector2(0.25f, 0.2f);
+        padlock.AnchorMax = new Vector2(0.75f, 0.8f);
+        UiLook.Icon(padlock, UiIcons.Lock, Color.White);
+
+        RectTransform owned = UiLook.Place("Owned", card, Vector2.One, new Vector2(-14f, -14f), new Vector2(30f, 30f));
+        UiLook.Icon(owned, UiIcons.Disc, Color.FromHex("#3DBE6B"));
+        RectTransform tick = UiLook.Stretch("Check", owned);
+        tick.SizeDelta = new Vector2(-8f, -8f);
+        UiLook.Icon(tick, UiIcons.Check, Color.White);
+
+        RectTransform inUse = UiLook.Stretch("InUse", card);
+        inUse.AnchorMin = new Vector2(0f, 0.78f);
+        inUse.AnchorMax = Vector2.One;
+        UiLook.Fill(inUse, UiLook.Accent);
+        UiLook.Label(UiLook.Stretch("Text", inUse), "IN USE", 20, Color.White, UiLook.Dark, 2f);
 
         RectTransform burst = UiLook.Stretch("UnlockFx", slot);
         burst.SizeDelta = new Vector2(40f, 40f);
@@ -55,6 +79,10 @@ public static class CarSkinItemUITemplate
         anim.Controller = Burst;
 
         item.Icon = icon;
+        item.NameText = nameText;
+        item.LockMark = locked.GameObject;
+        item.OwnedMark = owned.GameObject;
+        item.InUseMark = inUse.GameObject;
         item.UnlockSprite = Resources.Load<Sprite>(SkinIcons.LockedIcon);
         item.BgSelect = frame.GameObject;
         item.BgRandoming = glow.GameObject;

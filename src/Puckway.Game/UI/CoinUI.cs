@@ -9,7 +9,10 @@ namespace Puckway.Game.UI;
 
 using Game = GGame.Game;
 
-/// <summary>The coin counter: follows the profile's coins, its label widening with the digits.</summary>
+/// <summary>
+/// The coin counter: follows the profile's coins, its label widening with the digits. Coins it is
+/// told to withhold are in the profile but not counted yet, so they can be shown arriving later.
+/// </summary>
 public sealed class CoinUI : Behaviour
 {
     public const float BaseWidth = 160f;
@@ -23,6 +26,27 @@ public sealed class CoinUI : Behaviour
     /// <summary>The number's own animation, for the scene to play when the count changes.</summary>
     public Animation? Num;
 
+    private int m_withheld;
+    private int m_shown;
+
+    /// <summary>Told whenever the number shown changes, after it has changed.</summary>
+    public event Action? CountChanged;
+
+    /// <summary>Leaves out <paramref name="coins"/> about to be paid until <see cref="ShowWithheld"/>.</summary>
+    public void Withhold(int coins) => m_withheld += coins;
+
+    /// <summary>Counts every withheld coin in at once.</summary>
+    public void ShowWithheld()
+    {
+        if (m_withheld == 0)
+        {
+            return;
+        }
+
+        m_withheld = 0;
+        OnCoinsChanged(Game.User.Coins.Value);
+    }
+
     public void PlayIconAnim() => Icon?.PlayFromStart();
 
     public void StopIconAnim() => Stop(Icon);
@@ -33,6 +57,7 @@ public sealed class CoinUI : Behaviour
 
     public void SetNum(int num)
     {
+        m_shown = num;
         string s = num.ToString(CultureInfo.InvariantCulture);
         if (CoinNum is null)
         {
@@ -46,9 +71,21 @@ public sealed class CoinUI : Behaviour
 
     protected override void Start()
     {
-        SetNum(Game.User.Coins.Value);
-        Game.User.Coins.onChanged += SetNum;
+        SetNum(Game.User.Coins.Value - m_withheld);
+        Game.User.Coins.onChanged += OnCoinsChanged;
         StopIconAnim();
+    }
+
+    private void OnCoinsChanged(int coins)
+    {
+        int shown = coins - m_withheld;
+        if (shown == m_shown)
+        {
+            return;
+        }
+
+        SetNum(shown);
+        CountChanged?.Invoke();
     }
 
     /// <summary>Back to the first pose, stopped and switched off until it is played again.</summary>
@@ -65,5 +102,5 @@ public sealed class CoinUI : Behaviour
         anim.Stop();
     }
 
-    protected override void OnDestroy() => Game.User.Coins.onChanged -= SetNum;
+    protected override void OnDestroy() => Game.User.Coins.onChanged -= OnCoinsChanged;
 }

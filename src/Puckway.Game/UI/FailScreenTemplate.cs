@@ -51,5 +51,6 @@ public static class FailScreenTemplate
         root.AddComponent<Animator>().Controller = Controller;
         screen.BtnNoThanks = noThanks.GameObject;
         screen.CountdownText = countdown;
+        KeyFocus.Add(root, revive.GameObject, cancel: null);
     }
 }

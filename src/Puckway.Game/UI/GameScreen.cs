@@ -79,6 +79,13 @@ public sealed class GameScreen : Behaviour
         }
     }
 
+    /// <summary>The final line: the HUD leaves the corridor to the run; the next level brings it back.</summary>
+    public void OnFinalRun()
+    {
+        GetComponent<SkipButton>()?.Hide();
+        GameObject.SetActive(false);
+    }
+
     public void HideGuide()
     {
         if (Guide is not null && Guide.ActiveSelf)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.UI;
 
@@ -22,6 +23,9 @@ public static class GameScreenTemplate
         RectTransform rect = UiLook.Stretch("GameScreen", parent);
         GameScreen screen = rect.GameObject.AddComponent<GameScreen>();
 
+        // On a notched phone the whole HUD comes down below the notch.
+        rect.GameObject.AddComponent<UIRectLayout>();
+
         RectTransform level = UiLook.Place("Level", rect, TopMiddle, new Vector2(0f, -175f), new Vector2(440f, 80f));
         screen.LevelText = UiLook.Label(level, GameScreen.LevelLabel + "1", 60, Color.White, UiLook.Dark, 4f);
 
@@ -43,12 +47,12 @@ public static class GameScreenTemplate
         BuildLevelPath(screen, rect);
         BuildSkip(rect);
 
-        RectTransform guide = UiLook.Place("Guide", rect, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(560f, 90f));
-        UiLook.Fill(guide, UiLook.Dim);
-        UiLook.Label(UiLook.Stretch("Text", guide), "SWIPE TO SLIDE", 44, Color.White, UiLook.Dark);
-        screen.Guide = guide.GameObject;
+        screen.Guide = BuildGuide(rect);
 
-        screen.Curtain = UiLook.Fill(UiLook.Stretch("Curtain", rect), new Color(0f, 0f, 0f, 0f));
+        // Reaching past the HUD's top by a notch, it still covers the whole screen when the HUD is lowered.
+        RectTransform curtain = UiLook.Stretch("Curtain", rect);
+        curtain.OffsetMax = new Vector2(0f, UIRectLayout.NotchHeight);
+        screen.Curtain = UiLook.Fill(curtain, new Color(0f, 0f, 0f, 0f));
         screen.ScoreTipPrefab = ScoreTipTemplate.Template;
         return screen;
     }
@@ -75,18 +79,74 @@ public static class GameScreenTemplate
         path.GameObject.SetActive(false);
     }
 
-    /// <summary>The skip button, bottom right above the banner; hidden until a skip video is ready.</summary>
+    /// <summary>
+    /// The swipe hint over the lower board: a hand that swipes up, then right, over and over,
+    /// leaving a fading trail, above the words it means.
+    /// </summary>
+    private static GameObject BuildGuide(RectTransform rect)
+    {
+        // The words sit in the HUD's bottom row, between the banner and the board, left of the skip button.
+        RectTransform guide = UiLook.Place("Guide", rect, new Vector2(0.5f, 0f), new Vector2(0f, UiLook.BannerSpace + 175f), new Vector2(330f, 350f));
+        RectTransform caption = UiLook.Place("Caption", guide, new Vector2(0.5f, 0f), new Vector2(0f, 35f), new Vector2(330f, 64f));
+        UiLook.Fill(caption, UiLook.Dim);
+        UiLook.Label(UiLook.Stretch("Text", caption), Application.IsMobilePlatform ? "SWIPE TO SLIDE" : "Swipe or use the arrow keys", Application.IsMobilePlatform ? 36 : 30, Color.White, UiLook.Dark);
+
+        RectTransform trail = UiLook.Place("Trail", guide, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(22f, 0f));
+        UiLook.Fill(trail, Color.White.WithAlpha(0.6f));
+        RectTransform hand = UiLook.Place("Hand", guide, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(120f, 120f));
+        RectTransform shadow = UiLook.Stretch("Outline", hand);
+        shadow.SizeDelta = new Vector2(14f, 14f);
+        UiLook.Icon(shadow, UiIcons.Hand, UiLook.Dark);
+        UiLook.Icon(UiLook.Stretch("Fill", hand), UiIcons.Hand, Color.White);
+        hand.GameObject.AddComponent<CanvasGroup>();
+        trail.GameObject.AddComponent<CanvasGroup>();
+
+        var controller = new AnimatorController("Guide");
+        controller.Layers[0].AddState("Swipe", new AnimationClip("Swipe", 2.4f, static (go, t) => PoseGuide(go.Transform, t), WrapMode.Loop)).Loop = true;
+        guide.GameObject.AddComponent<Animator>().Controller = controller;
+        return guide.GameObject;
+    }
+
+    /// <summary>
+    /// The hint at <paramref name="t"/> of its loop: the first half a swipe up, the second a swipe to
+    /// the right; each press comes down, slides, lifts off and fades.
+    /// </summary>
+    private static void PoseGuide(Transform guide, float t)
+    {
+        bool up = t < 0.5f;
+        float u = (up ? t : t - 0.5f) * 2f;
+        float slide = u < 0.2f ? 0f : u > 0.75f ? 1f : SmoothStep((u - 0.2f) / 0.55f);
+        float alpha = u < 0.12f ? u / 0.12f : u > 0.8f ? MathF.Max(0f, 1f - ((u - 0.8f) / 0.15f)) : 1f;
+        const float travel = 150f;
+        Vector2 start = up ? new Vector2(0f, 170f) : new Vector2(-90f, 230f);
+        Vector2 along = up ? new Vector2(0f, travel) : new Vector2(travel, 0f);
+
+        var hand = (RectTransform)guide.Find("Hand")!;
+        float press = u < 0.2f ? 1f - (0.15f * (u / 0.2f)) : 0.85f;
+        hand.AnchoredPosition = start + (along * slide) + new Vector2(40f, -55f);
+        hand.LocalScale = new Vector3(press, press, 1f);
+        hand.GameObject.GetComponent<CanvasGroup>()!.Alpha = alpha;
+
+        // The trail runs from where the finger came down to where it is.
+        var trail = (RectTransform)guide.Find("Trail")!;
+        float length = travel * slide;
+        trail.SizeDelta = up ? new Vector2(22f, length) : new Vector2(length, 22f);
+        trail.AnchoredPosition = start + (along * slide * 0.5f);
+        trail.GameObject.GetComponent<CanvasGroup>()!.Alpha = alpha * 0.8f;
+    }
+
+    private static float SmoothStep(float x) => x * x * (3f - (2f * x));
+
+    /// <summary>The skip button, bottom right just above the banner; hidden until a skip video is ready.</summary>
     private static void BuildSkip(RectTransform rect)
     {
         SkipButton skip = rect.GameObject.AddComponent<SkipButton>();
-        RectTransform button = UiLook.Place("Skip", rect, new Vector2(1f, 0f), new Vector2(-115f, 390f), new Vector2(190f, 96f));
+        RectTransform button = UiLook.Place("Skip", rect, new Vector2(1f, 0f), new Vector2(-100f, UiLook.BannerSpace + 58f), new Vector2(176f, 96f));
         Image face = UiLook.Card(button, UiLook.Accent, 8f, raycast: true);
-        Button click = button.GameObject.AddComponent<Button>();
-        click.TargetGraphic = face;
-        click.OnClick.AddListener(skip.OnClickSkip);
-        RectTransform icon = UiLook.Place("Icon", face.RectTransform, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(58f, 58f));
+        UiLook.Clickable(button, face, skip.OnClickSkip);
+        RectTransform icon = UiLook.Place("Icon", face.RectTransform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(56f, 56f));
         UiLook.Icon(icon, UiIcons.Video, Color.White);
-        RectTransform caption = UiLook.Place("Caption", face.RectTransform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 80f));
+        RectTransform caption = UiLook.Place("Caption", face.RectTransform, new Vector2(1f, 0.5f), new Vector2(-55f, 0f), new Vector2(100f, 80f));
         UiLook.Label(caption, "SKIP", 36, Color.White, UiLook.Dark, 3f);
         button.GameObject.SetActive(false);
         skip.Button = button.GameObject;

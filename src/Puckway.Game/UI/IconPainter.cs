@@ -1,7 +1,6 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Numerics;
 using Puckway.Engine.Rendering;
+using Puckway.Engine.Storage;
 
 namespace Puckway.Game.UI;
 
@@ -99,62 +98,19 @@ public sealed class IconPainter
         return Vector2.Distance(p, a + (ab * t));
     }
 
+    /// <summary>How much of pixel <paramref name="index"/> (rows from the top) is painted, 0..1.</summary>
+    internal float Cover(int index) => m_alpha[index];
+
     /// <summary>An 8-bit RGBA PNG: white pixels carrying the painted alpha.</summary>
     private byte[] EncodePng(float opacity)
     {
-        var raw = new MemoryStream();
-        using (var zlib = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+        byte[] rgba = new byte[m_size * m_size * 4];
+        for (int i = 0; i < m_alpha.Length; i++)
         {
-            var row = new byte[1 + (m_size * 4)];
-            for (int y = 0; y < m_size; y++)
-            {
-                for (int x = 0; x < m_size; x++)
-                {
-                    int o = 1 + (x * 4);
-                    row[o] = row[o + 1] = row[o + 2] = 255;
-                    row[o + 3] = (byte)MathF.Round(m_alpha[(y * m_size) + x] * opacity * 255f);
-                }
-
-                zlib.Write(row);
-            }
+            rgba[i * 4] = rgba[(i * 4) + 1] = rgba[(i * 4) + 2] = 255;
+            rgba[(i * 4) + 3] = (byte)MathF.Round(m_alpha[i] * opacity * 255f);
         }
 
-        var png = new MemoryStream();
-        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, m_size);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), m_size);
-        header[8] = 8;
-        header[9] = 6;
-        WriteChunk(png, "IHDR", header);
-        WriteChunk(png, "IDAT", raw.ToArray());
-        WriteChunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void WriteChunk(Stream png, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        png.Write(word);
-        byte[] typed = [.. System.Text.Encoding.ASCII.GetBytes(type), .. data];
-        png.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32(typed));
-        png.Write(word);
-    }
-
-    private static uint Crc32(byte[] bytes)
-    {
-        uint crc = 0xFFFFFFFFu;
-        foreach (byte b in bytes)
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++)
-            {
-                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
-            }
-        }
-
-        return ~crc;
+        return PngWriter.Encode(m_size, m_size, rgba);
     }
 }

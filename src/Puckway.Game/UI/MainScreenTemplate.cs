@@ -18,6 +18,7 @@ public static class MainScreenTemplate
     {
         RectTransform rect = UiLook.Stretch("MainScreen", parent);
         UiLook.Fill(rect, Color.Clear, raycast: true);
+        rect.GameObject.AddComponent<UIRectLayout>();
         RectTransform title = UiLook.Place("Title", rect, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(640f, 140f));
         UiLook.Label(title, "PUCKWAY", 96, Color.White, UiLook.Dark, 5f);
         RectTransform tap = UiLook.Place("TapToPlay", rect, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(560f, 80f));

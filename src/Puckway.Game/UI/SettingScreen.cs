@@ -23,6 +23,9 @@ public sealed class SettingScreen : UIScreen
     public Sprite? SoundOnSprite;
     public Sprite? SoundOffSprite;
 
+    /// <summary>Shown while sound is off: how to turn it on.</summary>
+    public GameObject? SoundHint;
+
     /// <summary>Flips sound when the listener is fully on or off and follows the profile's switch; any other volume is left to the profile.</summary>
     public static void ToggleSoundSwitch()
     {
@@ -56,7 +59,11 @@ public sealed class SettingScreen : UIScreen
 
     public void UpdateVibratorButton() => SetSprite(VibratorImage, Game.User.VibratorEnable.Value ? VibratorOnSprite : VibratorOffSprite);
 
-    public void UpdateSoundButton() => ShowSound(SoundImage, SoundOnSprite, SoundOffSprite);
+    public void UpdateSoundButton()
+    {
+        ShowSound(SoundImage, SoundOnSprite, SoundOffSprite);
+        SoundHint?.SetActive(!Game.User.SoundEnable.Value);
+    }
 
     public void ToggleSound()
     {

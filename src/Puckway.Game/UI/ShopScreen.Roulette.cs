@@ -50,7 +50,7 @@ public sealed partial class ShopScreen
 
                 previous = pick;
                 Highlight(list, pick);
-                AudioManager.Instance?.PlaySound("skin_unlock_select", 1f);
+                AudioManager.Instance?.PlaySound(Sounds.SkinUnlockSelect, 1f);
                 if (c <= n)
                 {
                     c++;
@@ -89,7 +89,7 @@ public sealed partial class ShopScreen
         item.PlayunlockAnim();
         SetSelect(item);
         SetCurrent(item);
-        AudioManager.Instance?.PlaySound("car_reward_get", 1f);
+        AudioManager.Instance?.PlaySound(Sounds.CarRewardGet, 1f);
         GAWrapper.Instance?.RE_ShopBuySkin(skinId, price);
         yield return null;
     }

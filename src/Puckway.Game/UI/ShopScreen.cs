@@ -42,6 +42,9 @@ public sealed partial class ShopScreen : UIScreen
     public Image[] PagePoints = [];
     public Button[] BtnBuys = [];
     public Text[] BtnBuyCostTexts = [];
+
+    /// <summary>What each buy button says; a press with too few coins says so there for a moment.</summary>
+    public Text[] BtnBuyCaptions = [];
     public float PageMargin = 700f;
     public Text? CoinText;
     public int[] Page1Costs = [100, 200, 300, 500, 800, 1200, 1600, 2000, 2500];
@@ -167,7 +170,38 @@ public sealed partial class ShopScreen : UIScreen
         SetPage(m_currPage);
     }
 
+    public const string BuyCaption = "UNLOCK RANDOM";
+    public const string NotEnoughCoins = "NOT ENOUGH COINS";
+
+    /// <summary>Seconds a refused buy button shakes and says why.</summary>
+    public const float RefusalTime = 1.2f;
+
     public void OnClick100Buy() => Buy(Page1BuyCount, m_list1);
+
+    /// <summary>A greyed buy button pressed: it shakes, thuds and says there are not enough coins.</summary>
+    public void OnRefusedBuy(int page)
+    {
+        if (page >= BtnBuys.Length || BtnBuys[page] is not Button button || page >= BtnBuyCaptions.Length)
+        {
+            return;
+        }
+
+        AudioManager.Instance?.PlaySound(Sounds.Bump, 1f);
+        var rect = (RectTransform)button.Transform;
+        Tweens.Kill(rect);
+        Text caption = BtnBuyCaptions[page];
+        caption.Content = NotEnoughCoins;
+        float greyed = caption.Color.A;
+        caption.Color = caption.Color.WithAlpha(1f);
+        Tweens.Value(0f, 1f, RefusalTime, t => rect.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, t < 0.3f ? 6f * MathF.Sin(t * 60f) * (1f - (t / 0.3f)) : 0f))
+            .SetEase(Ease.Linear)
+            .SetTarget(rect)
+            .OnComplete(() =>
+            {
+                caption.Content = BuyCaption;
+                caption.Color = caption.Color.WithAlpha(greyed);
+            });
+    }
 
     public void OnClick1000Buy() => Buy(Page2BuyCount, m_list2);
 
@@ -179,7 +213,7 @@ public sealed partial class ShopScreen : UIScreen
         }
 
         SetCurrent(item);
-        AudioManager.Instance?.PlaySound("car_select", 1f);
+        AudioManager.Instance?.PlaySound(Sounds.CarSelect, 1f);
     }
 
     public void SetSelect(CarSkinItemUI item)
@@ -214,7 +248,6 @@ public sealed partial class ShopScreen : UIScreen
     /// <summary>Closes the shop; the runner already wears the skin picked.</summary>
     public void OnClickClose()
     {
-        AudioManager.Instance?.PlayButtonSound();
         Destroy(GameObject);
     }
 
@@ -299,7 +332,7 @@ public sealed partial class ShopScreen : UIScreen
             .SetTarget(root)
             .OnComplete(OnPageMoveEnd);
         m_currPage = Math.Clamp(m_currPage + step, 0, 1);
-        AudioManager.Instance?.PlaySound("page_slide", 1f);
+        AudioManager.Instance?.PlaySound(Sounds.PageSlide, 1f);
     }
 
     private void ShowPages(int first, int last)

@@ -74,5 +74,6 @@ public static class SkinRewardTemplate
         popup.LevelText = level;
         popup.Icon = icon;
         popup.BtnCancel = cancel.GameObject;
+        KeyFocus.Add(root, take.GameObject, cancel.GameObject);
     }
 }

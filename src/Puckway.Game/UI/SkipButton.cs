@@ -10,7 +10,9 @@ using Game = GGame.Game;
 
 /// <summary>
 /// The in-play skip: shown from <see cref="StartShowLevel"/> on while ads are on and a skip video is
-/// ready; a video watched to its end moves the player to the next level.
+/// ready; a video watched to its end moves the player to the next level. It belongs to the attempt in
+/// play: it goes at once when the runner touches the final line (the level can no longer be lost) or
+/// the attempt ends, and a reward that comes after the asking attempt left play is ignored.
 /// </summary>
 public sealed class SkipButton : Behaviour
 {
@@ -30,9 +32,13 @@ public sealed class SkipButton : Behaviour
     private float m_lastClickSkipTime;
     private float m_lastCheckVideoTime;
 
+    /// <summary>The attempt the last press asked to skip.</summary>
+    private Attempt? m_asking;
+
     public void OnClickSkip()
     {
         m_lastClickSkipTime = Time.Now;
+        m_asking = GamePlay.Instance?.Attempt;
         Hide();
         Ads.Ads.Instance?.ShowRewardedVideo(OnSkipVideo, AdPlacement.SkipReward);
     }
@@ -46,7 +52,8 @@ public sealed class SkipButton : Behaviour
             return;
         }
 
-        bool show = (GamePlay.Instance?.CurrentLevel ?? 0) >= StartShowLevel
+        bool show = GamePlay.Instance is GamePlay gp && gp.Attempt.IsInPlay
+            && gp.CurrentLevel >= StartShowLevel
             && GAWrapper.ShowAd
             && Ads.Ads.Instance is Ads.Ads ads && ads.IsRewardedVideoReady(AdPlacement.SkipReward);
         if (Button.ActiveSelf != show)
@@ -57,9 +64,20 @@ public sealed class SkipButton : Behaviour
 
     protected override void Update()
     {
+        if (GamePlay.Instance is not GamePlay gp)
+        {
+            return;
+        }
+
+        // Out of play the button goes in the frame it happens, not at the next check.
+        if (!gp.Attempt.IsInPlay && Button is not null && Button.ActiveSelf)
+        {
+            UpdateSkipButton();
+            return;
+        }
+
         float now = Time.Now;
-        if (GamePlay.Instance is GamePlay gp && gp.IsGameState
-            && now - m_lastClickSkipTime > ClickPause && now - m_lastCheckVideoTime > CheckInterval)
+        if (gp.IsGameState && now - m_lastClickSkipTime > ClickPause && now - m_lastCheckVideoTime > CheckInterval)
         {
             UpdateSkipButton();
             m_lastCheckVideoTime = now;
@@ -69,8 +87,17 @@ public sealed class SkipButton : Behaviour
     internal void OnSkipVideo(bool isReqSucc, bool isRewarded, Advertiser ad)
     {
         _ = ad;
+        Attempt? asked = m_asking;
+        m_asking = null;
         if (!isReqSucc || !isRewarded || GamePlay.Instance is not GamePlay gp)
         {
+            return;
+        }
+
+        // Won, failed, reset or another level since the press: that attempt can no longer be skipped.
+        if (asked?.IsInPlay != true)
+        {
+            Log.Info("SkipButton: the skip reward came after its level was left and is not given");
             return;
         }
 
@@ -80,7 +107,7 @@ public sealed class SkipButton : Behaviour
         }
 
         GAWrapper.Instance?.PE_SkipClick(gp.CurrentLevel);
-        GamePlay.BookNextLevel();
+        GamePlay.BookNextLevel(0);
         gp.NextLevel();
     }
 }

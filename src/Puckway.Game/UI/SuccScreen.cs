@@ -5,6 +5,7 @@ using Puckway.Engine.Tweening;
 using Puckway.Engine.UI;
 using Puckway.Framework.Utilities;
 using Puckway.Game.Game;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.UI;
 
@@ -12,7 +13,8 @@ using Game = GGame.Game;
 
 /// <summary>
 /// The success screen: a praise line, the house progress, the coins counted in from the house, the
-/// pass page and the next-level button that pays the level's coins and starts the next level.
+/// pass page and the next-level button that starts the next level. The level's coins are paid when
+/// the success sequence books the level; NEXT shows them arriving on the coin counter.
 /// </summary>
 public sealed class SuccScreen : UISingletonScreen<SuccScreen>
 {
@@ -62,7 +64,11 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
     private float m_progress;
     private int m_shownPercent = -1;
 
+    /// <summary>The coins the passed level pays.</summary>
     public int BaseCoin => m_baseCoin;
+
+    /// <summary>What passing <paramref name="level"/> pays.</summary>
+    public static int LevelCoins(int level) => level * CoinsPerLevel;
 
     /// <summary>The progress drawn now, 0 to 1.</summary>
     public float Progress => m_progress;
@@ -118,6 +124,7 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
         }
 
         Anim?.Play("GetCoin", 1, 0f);
+        AudioManager.Instance?.PlaySound(Sounds.Coin, 1f);
     }
 
     public void ClickNextLevel() => NextLevel();
@@ -131,8 +138,8 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
     public void LevelBooked() => m_canGoOn = true;
 
     /// <summary>
-    /// Pays once and starts the next level. Ignored until the level is booked, or the same level
-    /// would be replayed while the profile moves on to the next one.
+    /// Shows the booked coins arriving and starts the next level, once. Ignored until the level is
+    /// booked, or the same level would be replayed while the profile moves on to the next one.
     /// </summary>
     public void NextLevel()
     {
@@ -142,7 +149,7 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
         }
 
         m_canGoOn = false;
-        Game.User.Coins.Add(m_baseCoin);
+        ShowBookedCoins();
         int passed = GamePlay.Instance?.CurrentLevel ?? 0;
         if (OffersSkin(passed) && UIManager.Instance is UIManager ui)
         {
@@ -158,7 +165,7 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
     public static bool OffersSkin(int passedLevel) =>
         passedLevel > 0 && passedLevel % SkinRewardEvery == 0 && Game.SkinManager.HasVideoRewardSkin();
 
-    /// <summary>For a template that goes on when the coins have landed: no coins are paid on this path.</summary>
+    /// <summary>For a template that goes on when the coins have landed: the level's coins were paid at its booking.</summary>
     public void CoinFlyEnd()
     {
         TouchMask?.SetActive(false);
@@ -173,7 +180,7 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
         }
 
         SetProgress(Game.User.HouseProgress.Value);
-        m_baseCoin = (GamePlay.Instance?.CurrentLevel ?? 0) * CoinsPerLevel;
+        m_baseCoin = LevelCoins(GamePlay.Instance?.CurrentLevel ?? 0);
         if (CoinText is not null)
         {
             CoinText.Content = "$0";
@@ -181,6 +188,15 @@ public sealed class SuccScreen : UISingletonScreen<SuccScreen>
 
         TouchMask?.SetActive(false);
     }
+
+    /// <summary>However the screen goes, the counter shows every coin the profile holds.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ShowBookedCoins();
+    }
+
+    private static void ShowBookedCoins() => UIManager.Instance?.CoinUi?.ShowWithheld();
 
     /// <summary>A complete house: the "Full" flourish, the maze cleared away and the camera circling the house.</summary>
     private void OnProgressEnd()

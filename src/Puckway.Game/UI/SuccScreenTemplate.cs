@@ -23,7 +23,7 @@ public static class SuccScreenTemplate
     public static Template Template { get; } = new("SuccScreen", Build, UiLook.StretchRoot);
 
     /// <summary>
-    /// Layer 0: "Open" drops the ribbon in, "ShowPassPage" slides the page up as it fades in;
+    /// Layer 0: "Open" drops the ribbon in (and shows the score as it starts), "ShowPassPage" slides the page up as it fades in;
     /// layer 1: "GetCoin" punches the coin icon; layer 2: "Full" pops the complete badge over the bar.
     /// </summary>
     private static AnimatorController Controller => s_controller ??= NewController();
@@ -31,7 +31,9 @@ public static class SuccScreenTemplate
     private static AnimatorController NewController()
     {
         var controller = new AnimatorController("SuccScreen");
-        controller.Layers[0].AddState("Open", new AnimationClip("Open", 0.35f, static (go, t) => Open(go, t)));
+        var open = new AnimationClip("Open", 0.35f, static (go, t) => Open(go, t));
+        open.AddEvent(new ClipEvent(0f, nameof(ResultScoreUI.Refresh)));
+        controller.Layers[0].AddState("Open", open);
         controller.Layers[0].AddState("ShowPassPage", new AnimationClip("ShowPassPage", 0.35f, static (go, t) => SlideIn(Find(go, PassPagePath), t)));
         AnimatorControllerLayer coins = controller.AddLayer("Coins");
         coins.AddState("Idle", new AnimationClip("Idle", 0.1f, static (_, _) => { }));
@@ -44,7 +46,7 @@ public static class SuccScreenTemplate
 
     private const string RibbonPath = "Ribbon";
     private const string CoinIconPath = "Coins/Icon";
-    private const string BadgePath = "HouseBar/Badge";
+    private const string BadgePath = "Badge";
     private const string PassPagePath = "PassPage";
 
     private static Transform Find(GameObject root, string path) =>
@@ -90,7 +92,8 @@ public static class SuccScreenTemplate
     }
 
     private const float RibbonY = -205f;
-    private const float PassPageY = 230f;
+    /// <summary>NEXT rises to just above the banner area.</summary>
+    private const float PassPageY = UiLook.BannerSpace + 80f;
 
     private static void Build(GameObject root)
     {
@@ -110,11 +113,19 @@ public static class SuccScreenTemplate
         UiLook.Fill(UiLook.Stretch("Edge", coins), UiLook.Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
         UiLook.Fill(UiLook.Stretch("Face", coins), UiLook.Cream);
         RectTransform icon = UiLook.Place("Icon", coins, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(96f, 96f));
-        CoinBadge(icon);
+        UiLook.Coin(icon);
         RectTransform coinTextRect = UiLook.Place("Text", coins, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 90f));
         Text coinText = UiLook.Label(coinTextRect, "$0", 52, UiLook.Gold, UiLook.Dark, 4f);
 
         (Image fill, Text percent, RectTransform pos1, RectTransform pos2) = HouseBar(rect);
+        ResultScoreUITemplate.Build(rect);
+
+        // The house complete: a badge over the house, clear of the coins above and the bar beside.
+        RectTransform badge = UiLook.Place(BadgePath, rect, top, new Vector2(0f, -455f), new Vector2(300f, 76f));
+        UiLook.Fill(UiLook.Stretch("Edge", badge), UiLook.Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
+        UiLook.Fill(UiLook.Stretch("Face", badge), UiLook.Gold);
+        UiLook.Label(UiLook.Stretch("Caption", badge), "HOUSE COMPLETE!", 34, Color.White, UiLook.Dark, 3f);
+        badge.LocalScale = new Vector3(0f, 0f, 1f);
 
         RectTransform pass = UiLook.Place(PassPagePath, rect, new Vector2(0.5f, 0f), new Vector2(0f, PassPageY), new Vector2(400f, 130f));
         pass.GameObject.AddComponent<CanvasGroup>();
@@ -137,17 +148,7 @@ public static class SuccScreenTemplate
         screen.CoinIcon = icon;
         screen.PassPage = pass.GameObject;
         screen.TouchMask = mask.GameObject;
-    }
-
-    /// <summary>A gold coin face: a turned square with a darker rim and a dollar sign.</summary>
-    private static void CoinBadge(RectTransform icon)
-    {
-        RectTransform rim = UiLook.Place("Rim", icon, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66f, 66f));
-        rim.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        UiLook.Fill(rim, UiLook.Dark);
-        RectTransform face = UiLook.Place("Face", rim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
-        UiLook.Fill(face, UiLook.Gold);
-        UiLook.Label(UiLook.Stretch("Sign", icon), "$", 46, Color.White, UiLook.Dark, 3f);
+        KeyFocus.Add(root, pass.GameObject, cancel: null);
     }
 
     /// <summary>The vertical house bar at the left edge, its fill, the climbing percent label and its two end marks.</summary>
@@ -172,11 +173,6 @@ public static class SuccScreenTemplate
         RectTransform label = UiLook.Place("Percent", bar, bottom, new Vector2(84f, 0f), new Vector2(110f, 50f));
         Text percent = UiLook.Label(label, "0%", 36, Color.White, UiLook.Accent, 4f);
 
-        RectTransform badge = UiLook.Place("Badge", bar, new Vector2(0.5f, 1f), new Vector2(150f, 80f), new Vector2(230f, 70f));
-        UiLook.Fill(UiLook.Stretch("Edge", badge), UiLook.Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
-        UiLook.Fill(UiLook.Stretch("Face", badge), UiLook.Gold);
-        UiLook.Label(UiLook.Stretch("Caption", badge), "COMPLETE!", 34, Color.White, UiLook.Dark, 3f);
-        badge.LocalScale = new Vector3(0f, 0f, 1f);
         return (fill, percent, pos1, pos2);
     }
 }

@@ -16,6 +16,9 @@ public static class UiIcons
     private static readonly Lazy<Sprite> s_check = new(PaintCheck);
     private static readonly Lazy<Sprite> s_house = new(PaintHouse);
     private static readonly Lazy<Sprite> s_close = new(PaintClose);
+    private static readonly Lazy<Sprite> s_hand = new(PaintHand);
+    private static readonly Lazy<Sprite> s_lock = new(PaintLock);
+    private static readonly Lazy<Sprite> s_play = new(() => new IconPainter().Polygon([V(0.3f, 0.18f), V(0.84f, 0.5f), V(0.3f, 0.82f)]).ToSprite("Play"));
     private static readonly Lazy<Sprite> s_disc = new(() => new IconPainter().Circle(V(0.5f, 0.5f), 0.48f).ToSprite("Disc"));
 
     public static Sprite Gear => s_gear.Value;
@@ -37,6 +40,15 @@ public static class UiIcons
     public static Sprite House => s_house.Value;
 
     public static Sprite Close => s_close.Value;
+
+    /// <summary>A hand pointing up with its first finger, the fingertip at the top middle.</summary>
+    public static Sprite Hand => s_hand.Value;
+
+    /// <summary>A play triangle pointing right.</summary>
+    public static Sprite Play => s_play.Value;
+
+    /// <summary>A padlock, shut.</summary>
+    public static Sprite Lock => s_lock.Value;
 
     /// <summary>A plain round badge.</summary>
     public static Sprite Disc => s_disc.Value;
@@ -119,6 +131,25 @@ public static class UiIcons
             .Box(V(0.5f, 0.33f), V(0.28f, 0.2f))
             .Box(V(0.5f, 0.23f), V(0.08f, 0.11f), erase: true)
             .ToSprite("House");
+
+    private static Sprite PaintHand() =>
+        new IconPainter()
+            .Line(V(0.5f, 0.5f), V(0.5f, 0.9f), 0.15f)
+            .Box(V(0.58f, 0.3f), V(0.19f, 0.2f), 0.09f)
+            .Circle(V(0.63f, 0.48f), 0.07f)
+            .Circle(V(0.74f, 0.44f), 0.065f)
+            .Line(V(0.43f, 0.32f), V(0.28f, 0.48f), 0.12f)
+            .ToSprite("Hand");
+
+    private static Sprite PaintLock() =>
+        new IconPainter()
+            .Arc(V(0.5f, 0.56f), 0.18f, 0.08f, 0f, 180f)
+            .Line(V(0.32f, 0.5f), V(0.32f, 0.56f), 0.08f)
+            .Line(V(0.68f, 0.5f), V(0.68f, 0.56f), 0.08f)
+            .Box(V(0.5f, 0.34f), V(0.27f, 0.2f), 0.05f)
+            .Circle(V(0.5f, 0.37f), 0.05f, erase: true)
+            .Line(V(0.5f, 0.36f), V(0.5f, 0.26f), 0.045f, erase: true)
+            .ToSprite("Lock");
 
     private static Sprite PaintClose() =>
         new IconPainter().Line(V(0.25f, 0.25f), V(0.75f, 0.75f), 0.14f).Line(V(0.25f, 0.75f), V(0.75f, 0.25f), 0.14f).ToSprite("Close");

@@ -3,12 +3,20 @@ using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Engine.UI;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.UI;
 
 /// <summary>The palette and the few building blocks every screen is laid out with.</summary>
 public static class UiLook
 {
+    /// <summary>The layout every screen is made for: a portrait phone, which the canvas fits whole into any window.</summary>
+    public const float ReferenceWidth = 720f;
+    public const float ReferenceHeight = 1280f;
+
+    /// <summary>Canvas units kept free along the bottom edge for the banner area.</summary>
+    public const float BannerSpace = 200f;
+
     public static readonly Color Cream = Color.FromHex("#FFF6E6");
     public static readonly Color Accent = Color.FromHex("#FF7A2F");
     public static readonly Color Dark = Color.FromHex("#2A2F45");
@@ -83,6 +91,24 @@ public static class UiLook
     }
 
     /// <summary>
+    /// Makes <paramref name="rect"/> a button pressed through <paramref name="face"/>. Every button of
+    /// the game is made here, so every press sounds the button sound before <paramref name="onClick"/>
+    /// (if any) runs.
+    /// </summary>
+    public static Button Clickable(RectTransform rect, Graphic face, Action? onClick)
+    {
+        Button button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(PlayButtonSound);
+        if (onClick is not null)
+        {
+            button.OnClick.AddListener(onClick);
+        }
+
+        return button;
+    }
+
+    /// <summary>
     /// A coloured button with a dark edge and a bold caption; <paramref name="onClick"/> runs on each
     /// press. The button is <paramref name="rect"/> itself, so it goes by that rectangle's name.
     /// </summary>
@@ -90,9 +116,7 @@ public static class UiLook
     {
         Fill(Stretch("Edge", rect), Dark).RectTransform.SizeDelta = new Vector2(8f, 8f);
         Image face = Fill(Stretch("Face", rect), color, raycast: true);
-        Button button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(onClick);
+        Button button = Clickable(rect, face, onClick);
         Label(Stretch("Caption", face.RectTransform), caption, size, textColor, Dark, textColor == Dark ? 0f : 3f);
         return button;
     }
@@ -113,16 +137,27 @@ public static class UiLook
         return image;
     }
 
+    /// <summary>
+    /// The game's one coin, wherever coins are counted or priced: a gold disc in a dark rim with a
+    /// white dollar sign, filling <paramref name="rect"/> (kept round).
+    /// </summary>
+    public static void Coin(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        Icon(Stretch("Rim", rect), UiIcons.Disc, Dark);
+        RectTransform face = Stretch("Face", rect);
+        face.AnchorMin = new Vector2(0.12f, 0.12f);
+        face.AnchorMax = new Vector2(0.88f, 0.88f);
+        Icon(face, UiIcons.Disc, Gold);
+        int size = Math.Max(8, (int)(MathF.Min(rect.SizeDelta.X, rect.SizeDelta.Y) * 0.62f));
+        Label(Stretch("Sign", rect), "$", size, Color.White, Dark, MathF.Max(1f, size / 16f));
+    }
+
     /// <summary>A button with a dark edge showing an icon; <paramref name="onClick"/>, if any, runs on each press. The button is <paramref name="rect"/> itself.</summary>
     public static (Button Button, Image Icon) IconButton(RectTransform rect, Color face, Sprite sprite, Color iconColor, Action? onClick)
     {
         Image faceImage = Card(rect, face, 8f, raycast: true);
-        Button button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
-        if (onClick is not null)
-        {
-            button.OnClick.AddListener(onClick);
-        }
+        Button button = Clickable(rect, faceImage, onClick);
 
         RectTransform iconRect = Stretch("Icon", faceImage.RectTransform);
         iconRect.SizeDelta = new Vector2(-rect.SizeDelta.X * 0.3f, -rect.SizeDelta.Y * 0.3f);
@@ -136,6 +171,8 @@ public static class UiLook
         float s = PopScale(t);
         go.Transform.GetChild(childIndex).LocalScale = new Vector3(s, s, 1f);
     });
+
+    private static void PlayButtonSound() => AudioManager.Instance?.PlayButtonSound();
 
     private static float PopScale(float t) => t < 0.7f ? 0.6f + (t / 0.7f * 0.5f) : 1.1f - ((t - 0.7f) / 0.3f * 0.1f);
 }

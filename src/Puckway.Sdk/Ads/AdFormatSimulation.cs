@@ -1,3 +1,5 @@
+using Puckway.Sdk.Config;
+
 namespace Puckway.Sdk.Ads;
 
 /// <summary>
@@ -6,11 +8,15 @@ namespace Puckway.Sdk.Ads;
 /// </summary>
 public sealed record AdFormatSimulation
 {
+    public static readonly SettingRange FillRateRange = new(0, 1, string.Empty, 0.9);
+    public static readonly SettingRange LoadSecondsRange = new(0, 60, "seconds", 1.5);
+    public static readonly SettingRange VideoSecondsRange = new(0, 600, "seconds", 5);
+
     public AdFormatSimulation(float fillRate, float loadSeconds, float videoSeconds)
     {
-        FillRate = fillRate is >= 0f and <= 1f ? fillRate : throw new ArgumentOutOfRangeException(nameof(fillRate), fillRate, "the fill rate must be in 0..1");
-        LoadSeconds = loadSeconds >= 0f ? loadSeconds : throw new ArgumentOutOfRangeException(nameof(loadSeconds), loadSeconds, "the load time must be 0 or more");
-        VideoSeconds = videoSeconds >= 0f ? videoSeconds : throw new ArgumentOutOfRangeException(nameof(videoSeconds), videoSeconds, "the video length must be 0 or more");
+        FillRate = (float)FillRateRange.Require(fillRate, "the fill rate");
+        LoadSeconds = (float)LoadSecondsRange.Require(loadSeconds, "the load time");
+        VideoSeconds = (float)VideoSecondsRange.Require(videoSeconds, "the video length");
     }
 
     public float FillRate { get; }

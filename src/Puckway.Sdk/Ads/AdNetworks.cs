@@ -13,6 +13,9 @@ public static class AdNetworks
     /// <summary>Density-independent units across a phone's screen; the default density fits them to the window.</summary>
     public const float PhoneWidth = 360f;
 
+    /// <summary>The height of that phone, held upright: the app's 9 by 16 shape.</summary>
+    public const float PhoneHeight = 640f;
+
     private static Random s_random = new();
     private static AdNetworkRunner? s_runner;
     private static int s_generation;
@@ -32,10 +35,15 @@ public static class AdNetworks
     /// <summary>When set (on the headless host), it decides every load instead of the fill rates.</summary>
     public static AdScript? Script { get; set; }
 
-    /// <summary>Screen pixels per density-independent unit; by default the window is taken as a phone <see cref="PhoneWidth"/> units wide.</summary>
+    /// <summary>
+    /// Screen pixels per density-independent unit; by default the window is taken as a phone
+    /// <see cref="PhoneWidth"/> units wide held upright, or, in a window wider than that phone's
+    /// shape, as that phone fitted to the window's height (as the app's UI is), so a landscape
+    /// window does not blow the banner up to its width.
+    /// </summary>
     public static float DeviceDensity
     {
-        get => s_density ?? Screen.Width / PhoneWidth;
+        get => s_density ?? MathF.Min(Screen.Width / PhoneWidth, Screen.Height / PhoneHeight);
         set => s_density = value;
     }
 

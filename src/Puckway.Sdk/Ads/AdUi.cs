@@ -9,10 +9,15 @@ internal static class AdUi
 {
     public static readonly Color Ink = new(0.12f, 0.12f, 0.14f);
 
-    /// <summary>A canvas of its own that survives scene loads.</summary>
+    /// <summary>
+    /// A canvas of its own that survives scene loads, scaled as the app's UI is (the whole portrait
+    /// reference fits), so a landscape or square window gets a banner of the usual size, not one
+    /// blown up to its width.
+    /// </summary>
     public static Canvas Root(string name, int sortOrder)
     {
         Canvas canvas = Canvas.Create(name, sortOrder);
+        canvas.FitWholeReference = true;
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         return canvas;
     }

@@ -234,7 +234,7 @@ public static class AnalyticsSdk
 
         try
         {
-            PrivateFile.AppendLine(EventsFilePath, line);
+            LineLog.Append(EventsFilePath, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using Puckway.Engine.Storage;
 using Puckway.Sdk.Ads;
 using Puckway.Sdk.RemoteConfig;
 
@@ -6,8 +8,9 @@ namespace Puckway.Sdk.Config;
 
 /// <summary>
 /// The build's ad settings: for each network its ids and how the simulation answers, and where
-/// the remote configuration comes from. Missing parts take the defaults; a wrong value fails
-/// with the file and the path of the value.
+/// the remote configuration comes from. Missing parts take the defaults; a wrong value, or a
+/// setting the file should not have, fails with the file, the line, the value's path and what
+/// a good value looks like.
 /// </summary>
 public sealed record AdsSettings(AdNetworkSettings MobileAds, AdNetworkSettings AudienceNetwork, AdNetworkSettings VeloAds, RemoteConfigSettings RemoteConfig)
 {
@@ -25,155 +28,143 @@ public sealed record AdsSettings(AdNetworkSettings MobileAds, AdNetworkSettings 
     /// </summary>
     public static AdsSettings Parse(string json, string source)
     {
-        ArgumentNullException.ThrowIfNull(json);
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(json);
-            var reader = new Reader(source);
-            JsonElement root = reader.Object(doc.RootElement, "the document");
-            JsonElement? networks = reader.Member(root, "networks", string.Empty);
-            return new AdsSettings(
-                reader.Network(networks, "mobileAds"),
-                reader.Network(networks, "audienceNetwork"),
-                reader.Network(networks, "veloAds"),
-                reader.Remote(reader.Member(root, "remoteConfig", string.Empty)));
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException($"{source}: line {(e.LineNumber ?? 0) + 1}: {e.Message}", e);
-        }
+        JsonItem root = JsonItem.Parse(json, source);
+        root.CheckKeys("the ad settings", "networks", "remoteConfig");
+        JsonItem? networks = root.Get("networks");
+        networks?.CheckKeys("networks", "mobileAds", "audienceNetwork", "veloAds");
+        return new AdsSettings(
+            Network(networks, "mobileAds"),
+            Network(networks, "audienceNetwork"),
+            Network(networks, "veloAds"),
+            Remote(root.Get("remoteConfig")));
     }
 
-    private sealed class Reader(string source)
+    private static AdNetworkSettings Network(JsonItem? networks, string name)
     {
-        public AdNetworkSettings Network(JsonElement? networks, string name)
+        if (networks?.Get(name) is not JsonItem n)
         {
-            if (networks is not JsonElement all || Member(all, name, "networks.") is not JsonElement n)
-            {
-                return AdNetworkSettings.Empty;
-            }
-
-            string path = "networks." + name + ".";
-            JsonElement? simulation = Member(n, "simulation", path);
-            AdNetworkSettings defaults = AdNetworkSettings.Empty;
-            return new AdNetworkSettings(
-                Text(n, "appId", path, string.Empty),
-                Texts(n, "bannerIds", path),
-                Texts(n, "interstitialIds", path),
-                Placements(n, "rewardedIds", path),
-                Simulation(simulation, "banner", path, defaults.Banner),
-                Simulation(simulation, "interstitial", path, defaults.Interstitial),
-                Simulation(simulation, "rewarded", path, defaults.Rewarded));
+            return AdNetworkSettings.Empty;
         }
 
-        public RemoteConfigSettings Remote(JsonElement? remote)
-        {
-            const string path = "remoteConfig.";
-            if (remote is not JsonElement r)
-            {
-                return Empty.RemoteConfig;
-            }
+        string path = "networks." + name;
+        n.CheckKeys(path, "appId", "bannerIds", "interstitialIds", "rewardedIds", "simulation");
+        JsonItem? simulation = n.Get("simulation");
+        simulation?.CheckKeys(path + ".simulation", "banner", "interstitial", "rewarded");
+        AdNetworkSettings defaults = AdNetworkSettings.Empty;
+        return new AdNetworkSettings(
+            n.Get("appId")?.AsString(path + ".appId") ?? string.Empty,
+            Texts(n.Get("bannerIds"), path + ".bannerIds"),
+            Texts(n.Get("interstitialIds"), path + ".interstitialIds"),
+            Placements(n.Get("rewardedIds"), path + ".rewardedIds"),
+            Simulation(simulation?.Get("banner"), path + ".simulation.banner", defaults.Banner),
+            Simulation(simulation?.Get("interstitial"), path + ".simulation.interstitial", defaults.Interstitial),
+            Simulation(simulation?.Get("rewarded"), path + ".simulation.rewarded", defaults.Rewarded));
+    }
 
-            try
+    private static RemoteConfigSettings Remote(JsonItem? remote)
+    {
+        const string path = "remoteConfig";
+        if (remote is null)
+        {
+            return Empty.RemoteConfig;
+        }
+
+        remote.CheckKeys(path, "address", "file", "timeoutSeconds", "maxBytes");
+        JsonItem? address = remote.Get("address");
+        if (address is not null && !RemoteConfigSettings.TryAddress(address.AsString(path + ".address"), out _, out string? badAddress))
+        {
+            throw address.Fail($"{path}.address {badAddress}");
+        }
+
+        JsonItem? file = remote.Get("file");
+        if (file is not null && !RemoteConfigSettings.TryFileName(file.AsString(path + ".file"), out _, out string? badFile))
+        {
+            throw file.Fail($"{path}.file {badFile}");
+        }
+
+        return new RemoteConfigSettings(
+            address?.AsString(path) ?? string.Empty,
+            file?.AsString(path) ?? string.Empty,
+            TimeSpan.FromSeconds(Number(remote.Get("timeoutSeconds"), path + ".timeoutSeconds", "the time limit", RemoteConfigSettings.TimeoutRange, RemoteConfigSettings.DefaultTimeout.TotalSeconds)),
+            (int)Whole(remote.Get("maxBytes"), path + ".maxBytes", "the size limit", RemoteConfigSettings.MaxBytesRange, RemoteConfigSettings.DefaultMaxBytes));
+    }
+
+    private static AdFormatSimulation Simulation(JsonItem? simulation, string path, AdFormatSimulation defaults)
+    {
+        if (simulation is null)
+        {
+            return defaults;
+        }
+
+        simulation.CheckKeys(path, "fillRate", "loadSeconds", "videoSeconds");
+        return new AdFormatSimulation(
+            (float)Number(simulation.Get("fillRate"), path + ".fillRate", "the fill rate", AdFormatSimulation.FillRateRange, defaults.FillRate),
+            (float)Number(simulation.Get("loadSeconds"), path + ".loadSeconds", "the load time", AdFormatSimulation.LoadSecondsRange, defaults.LoadSeconds),
+            (float)Number(simulation.Get("videoSeconds"), path + ".videoSeconds", "the video length", AdFormatSimulation.VideoSecondsRange, defaults.VideoSeconds));
+    }
+
+    private static Dictionary<string, IReadOnlyList<string>> Placements(JsonItem? map, string path)
+    {
+        var result = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
+        if (map is not null)
+        {
+            foreach (KeyValuePair<string, JsonItem> p in map.Members(path))
             {
-                return new RemoteConfigSettings(
-                    Text(r, "address", path, string.Empty),
-                    Text(r, "file", path, string.Empty),
-                    TimeSpan.FromSeconds(Number(r, "timeoutSeconds", path, (float)RemoteConfigSettings.DefaultTimeout.TotalSeconds)),
-                    (int)Number(r, "maxBytes", path, RemoteConfigSettings.DefaultMaxBytes));
-            }
-            catch (ArgumentException e)
-            {
-                throw new FormatException($"{source}: remoteConfig: {e.Message}", e);
+                result[p.Key] = Texts(p.Value, $"{path}.{p.Key}");
             }
         }
 
-        public JsonElement Object(JsonElement e, string what) =>
-            e.ValueKind == JsonValueKind.Object ? e : throw Error($"{what} must be an object, not {e.ValueKind}");
+        return result;
+    }
 
-        public JsonElement? Member(JsonElement parent, string name, string path) =>
-            parent.TryGetProperty(name, out JsonElement v) ? Object(v, path + name) : null;
-
-        private AdFormatSimulation Simulation(JsonElement? simulation, string name, string path, AdFormatSimulation defaults)
+    private static string[] Texts(JsonItem? list, string path)
+    {
+        if (list is null)
         {
-            if (simulation is not JsonElement all || Member(all, name, path + "simulation.") is not JsonElement s)
-            {
-                return defaults;
-            }
-
-            string at = path + "simulation." + name + ".";
-            try
-            {
-                return new AdFormatSimulation(
-                    Number(s, "fillRate", at, defaults.FillRate),
-                    Number(s, "loadSeconds", at, defaults.LoadSeconds),
-                    Number(s, "videoSeconds", at, defaults.VideoSeconds));
-            }
-            catch (ArgumentOutOfRangeException e)
-            {
-                throw Error($"{at.TrimEnd('.')}: {e.Message}");
-            }
+            return [];
         }
 
-        private IReadOnlyDictionary<string, IReadOnlyList<string>> Placements(JsonElement parent, string name, string path)
+        if (list.Kind != JsonValueKind.Array)
         {
-            var result = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
-            if (Member(parent, name, path) is JsonElement map)
-            {
-                foreach (JsonProperty p in map.EnumerateObject())
-                {
-                    result[p.Name] = Texts(map, p.Name, path + name + ".");
-                }
-            }
-
-            return result;
+            throw list.Fail($"{path} must be a list of texts, like [\"unit-id\"], not {list.Describe()}");
         }
 
-        private string[] Texts(JsonElement parent, string name, string path)
+        var texts = new List<string>();
+        foreach (JsonItem item in list.Items(path))
         {
-            if (!parent.TryGetProperty(name, out JsonElement v))
-            {
-                return [];
-            }
-
-            if (v.ValueKind != JsonValueKind.Array)
-            {
-                throw Error($"{path}{name} must be a list of texts");
-            }
-
-            var texts = new List<string>();
-            foreach (JsonElement item in v.EnumerateArray())
-            {
-                texts.Add(item.ValueKind == JsonValueKind.String && item.GetString()!.Trim().Length > 0
-                    ? item.GetString()!
-                    : throw Error($"{path}{name} must hold only non-empty texts"));
-            }
-
-            return [.. texts];
+            texts.Add(item.Kind == JsonValueKind.String && item.AsString(path).Trim().Length > 0
+                ? item.AsString(path)
+                : throw item.Fail($"{path} must hold only non-empty texts, like [\"unit-id\"], not {item.Describe()}"));
         }
 
-        private string Text(JsonElement parent, string name, string path, string fallback)
-        {
-            if (!parent.TryGetProperty(name, out JsonElement v))
-            {
-                return fallback;
-            }
+        return [.. texts];
+    }
 
-            return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Error($"{path}{name} must be a text");
+    private static double Number(JsonItem? item, string path, string what, SettingRange range, double fallback)
+    {
+        if (item is null)
+        {
+            return fallback;
         }
 
-        private float Number(JsonElement parent, string name, string path, float fallback)
-        {
-            if (!parent.TryGetProperty(name, out JsonElement v))
-            {
-                return fallback;
-            }
+        return item.Kind == JsonValueKind.Number
+            && double.TryParse(item.Raw, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
+            && range.Contains(value)
+                ? value
+                : throw item.Fail($"{path} is {item.Describe()}, but {what} must be a number {range.Describe()}");
+    }
 
-            return v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f)
-                ? f
-                : throw Error($"{path}{name} must be a number");
+    private static double Whole(JsonItem? item, string path, string what, SettingRange range, double fallback)
+    {
+        if (item is null)
+        {
+            return fallback;
         }
 
-        private FormatException Error(string message) => new($"{source}: {message}");
+        return item.Kind == JsonValueKind.Number
+            && long.TryParse(item.Raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)
+            && range.Contains(value)
+                ? value
+                : throw item.Fail($"{path} is {item.Describe()}, but {what} must be a whole number {range.Describe()}");
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Puckway.Engine.Storage;
 
 namespace Puckway.Sdk.Config;
 
@@ -7,39 +7,21 @@ public sealed record SdkSettings(string AnalyticsGameKey, string AnalyticsSecret
 {
     public static readonly SdkSettings Empty = new(string.Empty, string.Empty, string.Empty);
 
-    /// <summary>Reads {"analytics": {"gameKey", "secretKey"}, "social": {"appId"}}; missing values are empty.</summary>
+    /// <summary>Reads {"analytics": {"gameKey", "secretKey"}, "social": {"appId"}}; missing values are empty, anything else fails with the file and line.</summary>
     public static SdkSettings Parse(string json, string source)
     {
-        ArgumentNullException.ThrowIfNull(json);
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(json);
-            JsonElement root = doc.RootElement;
-            return new SdkSettings(
-                Read(root, "analytics", "gameKey", source),
-                Read(root, "analytics", "secretKey", source),
-                Read(root, "social", "appId", source));
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException($"{source}: line {(e.LineNumber ?? 0) + 1}: {e.Message}", e);
-        }
+        JsonItem root = JsonItem.Parse(json, source);
+        root.CheckKeys("the service settings", "analytics", "social");
+        JsonItem? analytics = root.Get("analytics");
+        analytics?.CheckKeys("analytics", "gameKey", "secretKey");
+        JsonItem? social = root.Get("social");
+        social?.CheckKeys("social", "appId");
+        return new SdkSettings(
+            analytics?.Get("gameKey")?.AsString("analytics.gameKey") ?? string.Empty,
+            analytics?.Get("secretKey")?.AsString("analytics.secretKey") ?? string.Empty,
+            social?.Get("appId")?.AsString("social.appId") ?? string.Empty);
     }
 
     // The secret must never reach a log line.
     public override string ToString() => $"SdkSettings {{ AnalyticsGameKey = {AnalyticsGameKey}, SocialAppId = {SocialAppId} }}";
-
-    private static string Read(JsonElement root, string section, string key, string source)
-    {
-        if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty(section, out JsonElement s)
-            || !s.TryGetProperty(key, out JsonElement v))
-        {
-            return string.Empty;
-        }
-
-        return v.ValueKind == JsonValueKind.String
-            ? v.GetString()!
-            : throw new FormatException($"{source}: {section}.{key} must be a text");
-    }
 }

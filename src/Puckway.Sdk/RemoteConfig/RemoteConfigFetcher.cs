@@ -103,21 +103,23 @@ internal static class RemoteConfigFetcher
     /// <summary>Reads at most <paramref name="maxBytes"/> and takes them as one JSON object of key → value.</summary>
     private static async Task<FetchOutcome> ReadDocumentAsync(string source, Stream body, int maxBytes, CancellationToken cancel)
     {
-        byte[] buffer = new byte[maxBytes + 1];
-        int total = 0;
+        // Grows with what arrives, so a generous limit costs nothing until an answer uses it.
+        using var document = new MemoryStream();
+        byte[] chunk = new byte[16 * 1024];
         int read;
-        while ((read = await body.ReadAsync(buffer.AsMemory(total), cancel).ConfigureAwait(false)) > 0)
+        while ((read = await body.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
         {
-            total += read;
-            if (total > maxBytes)
+            if (document.Length + read > maxBytes)
             {
                 return TooLarge(source, maxBytes);
             }
+
+            document.Write(chunk, 0, read);
         }
 
         try
         {
-            string json = StrictUtf8.GetString(buffer, 0, total).TrimStart('\uFEFF');
+            string json = StrictUtf8.GetString(document.GetBuffer(), 0, (int)document.Length).TrimStart('\uFEFF');
             return FetchOutcome.Fetched(source, json, RemoteValuesDocument.Parse(json, source));
         }
         catch (Exception e) when (e is DecoderFallbackException or FormatException)

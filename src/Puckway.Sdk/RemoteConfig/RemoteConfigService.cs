@@ -19,6 +19,7 @@ public static class RemoteConfigService
 
     private static readonly Dictionary<string, string> s_defaults = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> s_active = new(StringComparer.Ordinal);
+    private static Func<string, string, string?>? s_check;
     private static RemoteConfigSettings? s_settings;
     private static string s_dataFolder = ".";
     private static Func<DateTimeOffset> s_clock = () => DateTimeOffset.UtcNow;
@@ -54,6 +55,7 @@ public static class RemoteConfigService
         s_settings = null;
         s_defaults.Clear();
         s_active.Clear();
+        s_check = null;
         s_pending = null;
         s_fetched = null;
         Info = ConfigInfo.None;
@@ -62,7 +64,12 @@ public static class RemoteConfigService
     public static Task<DependencyStatus> CheckDependenciesAsync() =>
         Task.FromResult(s_settings is null ? DependencyStatus.UnavailableMissing : DependencyStatus.Available);
 
-    public static void SetDefaults(IReadOnlyDictionary<string, string> defaults)
+    /// <summary>
+    /// The values in force until fetched ones are activated. <paramref name="check"/> (key, fetched
+    /// value) says why a fetched value does not have the shape its key needs, or null when it does;
+    /// a value it refuses is not activated, so the default stays in force for that key.
+    /// </summary>
+    public static void SetDefaults(IReadOnlyDictionary<string, string> defaults, Func<string, string, string?>? check = null)
     {
         ArgumentNullException.ThrowIfNull(defaults);
         s_defaults.Clear();
@@ -70,6 +77,8 @@ public static class RemoteConfigService
         {
             s_defaults[kv.Key] = kv.Value;
         }
+
+        s_check = check;
     }
 
     /// <summary>
@@ -103,7 +112,10 @@ public static class RemoteConfigService
         return done.Task;
     }
 
-    /// <summary>Makes the last fetched values the active ones; false when there is nothing new.</summary>
+    /// <summary>
+    /// Makes the last fetched values the active ones, but for those the defaults' check refuses
+    /// (each said in a warning); logs once what changed. False when there is nothing new.
+    /// </summary>
     public static bool Activate()
     {
         if (s_fetched is not { Json: string json, Values: { } values } fetched)
@@ -112,12 +124,20 @@ public static class RemoteConfigService
         }
 
         s_fetched = null;
+        var before = new Dictionary<string, string>(s_active, StringComparer.Ordinal);
         s_active.Clear();
         foreach (KeyValuePair<string, string> kv in values)
         {
+            if (s_defaults.ContainsKey(kv.Key) && s_check?.Invoke(kv.Key, kv.Value) is string problem)
+            {
+                Log.Warning($"Remote config: {kv.Key} from {fetched.Source} {problem}; the built-in one stays in force.");
+                continue;
+            }
+
             s_active[kv.Key] = kv.Value;
         }
 
+        Log.Notice($"Remote config: took in {fetched.Source}: {Changes(before)}.");
         Activated?.Invoke(json, fetched.Source);
         return true;
     }
@@ -142,13 +162,25 @@ public static class RemoteConfigService
         string path = Path.Combine(s_dataFolder, AppEventsFileName);
         try
         {
-            PrivateFile.AppendLine(path, line);
+            LineLog.Append(path, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"App SDK: could not write to {path}: {e.Message}");
         }
     }
+
+    /// <summary>"changed a, b" for the keys whose value in force is not what it was, or "nothing changed".</summary>
+    private static string Changes(Dictionary<string, string> before)
+    {
+        var keys = new SortedSet<string>(before.Keys, StringComparer.Ordinal);
+        keys.UnionWith(s_active.Keys);
+        keys.RemoveWhere(key => InForce(before, key) == InForce(s_active, key));
+        return keys.Count == 0 ? "nothing changed" : "changed " + string.Join(", ", keys);
+    }
+
+    private static string? InForce(Dictionary<string, string> active, string key) =>
+        active.TryGetValue(key, out string? v) || s_defaults.TryGetValue(key, out v) ? v : null;
 
     private static async Task RunAsync(int generation, RemoteConfigSettings settings, string dataFolder, CancellationToken cancel, TaskCompletionSource done)
     {

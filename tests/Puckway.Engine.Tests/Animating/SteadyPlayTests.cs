@@ -52,7 +52,7 @@ public class SteadyPlayTests
 
     private sealed class SilentOutput : IAudioOutput
     {
-        public int Play(AudioClip clip, float volume, bool loop) => 1;
+        public int Play(AudioClip clip, float volume, float pitch, bool loop) => 1;
 
         public void Stop(int voice)
         {

@@ -37,6 +37,22 @@ public class AudioSourceTests
         Assert.Equal(1f, AudioListener.Volume);
     }
 
+    [Fact]
+    public void The_players_output_volume_scales_the_listeners_and_a_muted_listener_stays_silent()
+    {
+        _ = new HeadlessHost();
+        AudioSystem.OutputVolume = 0.5f;
+        FakeAudioOutput output = Connect();
+        AudioListener.Volume = 0f;
+        AudioSystem.OutputVolume = 0.8f;
+        AudioListener.Volume = 1f;
+        AudioSystem.OutputVolume = -3f;
+
+        Assert.Equal(["master 0.5", "master 0", "master 0", "master 0.8", "master 0"], output.Calls);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(0f, AudioSystem.OutputVolume);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -181,6 +197,29 @@ public class AudioSourceTests
         Assert.Equal(["master 1", "play song 1 loop -> 1"], second.Calls);
         Assert.True(music.IsPlaying);
         Assert.False(sfx.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(2f, 0.25f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(8f, 0.125f)]
+    public void A_pitched_sound_reaches_the_output_with_its_pitch_and_ends_as_much_sooner_or_later(float pitch, float heard)
+    {
+        var host = new HeadlessHost();
+        FakeAudioOutput output = Connect();
+        AudioSource source = Source("sfx", Clip("blip", 0.5f));
+
+        source.Pitch = pitch;
+        source.PlayOneShot(source.Clip!);
+        source.Pitch = 1f;
+
+        // A voice keeps the pitch it started with; past the top the pitch is held at the highest.
+        float started = Math.Min(pitch, AudioSource.MaxPitch);
+        Assert.Equal(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"play blip 1 x{started} once -> 1"), output.Calls[1]);
+        host.RunSeconds(heard - 0.05f);
+        Assert.True(source.IsPlaying);
+        host.RunSeconds(0.1f);
+        Assert.False(source.IsPlaying);
     }
 
     private static FakeAudioOutput Connect()

@@ -10,10 +10,12 @@ public sealed class FakeAudioOutput : IAudioOutput
 
     public List<string> Calls { get; } = [];
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    /// <summary>A pitch other than 1 is written after the volume, as "x1.5".</summary>
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         m_next++;
-        Calls.Add(string.Create(CultureInfo.InvariantCulture, $"play {clip.Name} {volume} {(loop ? "loop" : "once")} -> {m_next}"));
+        string pitched = pitch == 1f ? string.Empty : string.Create(CultureInfo.InvariantCulture, $" x{pitch}");
+        Calls.Add(string.Create(CultureInfo.InvariantCulture, $"play {clip.Name} {volume}{pitched} {(loop ? "loop" : "once")} -> {m_next}"));
         return m_next;
     }
 

@@ -28,7 +28,7 @@ public class PrivateFileTests
             string log = Path.Combine(folder, "events.jsonl");
             File.WriteAllText(log, "old\n");
             File.SetUnixFileMode(log, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-            PrivateFile.AppendLine(log, "new");
+            LineLog.Append(log, "new");
 
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
             Assert.Equal(OwnerOnly, File.GetUnixFileMode(created));

@@ -133,12 +133,14 @@ public partial class SettingsStoreFileTests
         Assert.True(File.Exists(aside));
     }
 
-    [Fact]
-    public void A_temp_file_left_by_a_crash_is_ignored_and_removed()
+    [Theory]
+    [InlineData("settings.json.tmp")]
+    [InlineData("settings.json.4242-0f3c2b1a9e8d4c7b.tmp")]
+    public void A_temp_file_left_by_a_crash_is_ignored_and_removed(string temp)
     {
         using var folder = new TempFolder();
         string file = folder.Write("settings.json", "{\"version\": 1, \"ints\": {\"coins\": 3}}");
-        folder.Write("settings.json.tmp", "{\"version\": 1, \"ints\": {\"coi");
+        folder.Write(temp, "{\"version\": 1, \"ints\": {\"coi");
         _ = new HeadlessHost();
         using var log = new LogCapture();
 
@@ -156,23 +158,99 @@ public partial class SettingsStoreFileTests
         string file = folder["settings.json"];
         var host = new HeadlessHost();
         SettingsStore.Open(file);
-        // A folder where the temp file goes makes the write fail, even for root.
-        Directory.CreateDirectory(file + ".tmp");
+        // A folder where the file goes makes the write fail, even for root.
+        Directory.CreateDirectory(file);
         using var log = new LogCapture();
 
         SettingsStore.SetInt("coins", 1);
         host.Step();
 
         Assert.Contains(file, log.Single(LogLevel.Error), StringComparison.Ordinal);
-        Directory.Delete(file + ".tmp");
+        Directory.Delete(file);
         host.Step();
         Assert.False(File.Exists(file));
+        Assert.Empty(Directory.GetFiles(folder.Path));
 
         SettingsStore.SetInt("gems", 2);
         host.Step();
         SettingsSlots saved = ReadBack(file);
         Assert.Equal(1, saved.Ints["coins"]);
         Assert.Equal(2, saved.Ints["gems"]);
+    }
+
+    [Fact]
+    public void A_profile_that_starts_with_a_byte_order_mark_is_read()
+    {
+        using var folder = new TempFolder();
+        string file = folder.Write("settings.json", [.. "\uFEFF"u8, .. "{\"version\": 1, \"ints\": {\"LevelNum\": 12}}"u8]);
+        _ = new HeadlessHost();
+        using var log = new LogCapture();
+
+        SettingsStore.Open(file);
+
+        Assert.Equal(12, SettingsStore.GetInt("LevelNum"));
+        Assert.Empty(log.Lines);
+        Assert.Equal([file], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void A_folder_in_the_profiles_place_stops_the_start_once_instead_of_failing_every_frame()
+    {
+        using var folder = new TempFolder();
+        string file = folder["settings.json"];
+        Directory.CreateDirectory(file);
+        _ = new HeadlessHost();
+
+        StartupException e = Assert.Throws<StartupException>(() => SettingsStore.Open(file));
+
+        Assert.StartsWith($"{file} is a folder", e.Message, StringComparison.Ordinal);
+        Assert.Null(SettingsStore.FilePath);
+    }
+
+    [Fact]
+    public void A_profile_behind_a_link_is_read_and_the_first_write_puts_a_file_of_its_own_in_the_links_place()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        const string Theirs = "{\"version\": 1, \"ints\": {\"coins\": 3}}";
+        string target = folder.Write("elsewhere/profile.json", Theirs);
+        string file = folder["data/settings.json"];
+        Directory.CreateDirectory(folder["data"]);
+        File.CreateSymbolicLink(file, target);
+        var host = new HeadlessHost();
+        using var log = new LogCapture();
+
+        SettingsStore.Open(file);
+        SettingsStore.SetInt("coins", 4);
+        host.Step();
+
+        Assert.Contains(target, log.Single(LogLevel.Warning), StringComparison.Ordinal);
+        Assert.Null(new FileInfo(file).LinkTarget);
+        Assert.Equal(4, ReadBack(file).Ints["coins"]);
+        Assert.Equal(Theirs, File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_a_profile_is_moved_aside_unread()
+    {
+        using var folder = new TempFolder();
+        string file = folder["settings.json"];
+        using (FileStream huge = File.Create(file))
+        {
+            huge.SetLength(1L << 30);
+        }
+
+        _ = new HeadlessHost();
+        using var log = new LogCapture();
+
+        SettingsStore.Open(file);
+
+        Assert.Contains("larger than 4 MiB", log.Single(LogLevel.Warning), StringComparison.Ordinal);
+        Assert.Matches(AsideName(), Path.GetFileName(Assert.Single(Directory.GetFiles(folder.Path))));
     }
 
     /// <summary>Reads the file as the store would, without touching the store in use.</summary>

@@ -25,9 +25,11 @@ public sealed class AdsFixture : IDisposable
     /// <param name="country">The device's country code ("" for none).</param>
     /// <param name="scene">True to build the whole ads part of the main scene (banner keeper and banner area too), false for the ad manager alone.</param>
     /// <param name="before">Runs after the services are set up and before the ad objects are made.</param>
-    public AdsFixture(string country = "DE", bool scene = false, Action<AdsFixture>? before = null)
+    /// <param name="screenWidth">The window's width in pixels.</param>
+    /// <param name="screenHeight">The window's height in pixels.</param>
+    public AdsFixture(string country = "DE", bool scene = false, Action<AdsFixture>? before = null, int screenWidth = 720, int screenHeight = 1280)
     {
-        Game = new GameFixture();
+        Game = new GameFixture(screenWidth: screenWidth, screenHeight: screenHeight);
         DeviceBridge.Country = country;
         AdNetworks.Configure(Network("a"), Network("f"), Network("u"));
         AdNetworks.Script = Script;

@@ -16,13 +16,19 @@ public class EventBusTests : IDisposable
 
     public void Dispose() => Log.Sink = Log.WriteToConsole;
 
-    [Fact]
-    public void Only_the_framework_handler_is_registered_and_it_answers_its_exact_name()
+    [Theory]
+    [InlineData(EventName.StartGameSolo)]
+    [InlineData(EventName.StartGameVersus)]
+    [InlineData(EventName.GotoShop)]
+    [InlineData(EventName.ShowRank)]
+    [InlineData(EventName.Test)]
+    [InlineData("EventName.Test")]
+    public void A_name_that_only_game_handlers_declare_reaches_nobody(string name)
     {
         var bus = new EventManager();
-        bus.Send("EventName.Test");
-        bus.Send("Test");
-        Assert.Equal(["Info: test"], m_log);
+        bus.Send(name);
+        bus.Send(name, 7);
+        Assert.Empty(m_log);
     }
 
     [Fact]

@@ -98,15 +98,18 @@ public class GamePlayTests
         GamePlay gp = GamePlay.Instance!;
 
         gp.GameFail();
+        f.Host.RunSeconds(1f);
+        gp.Restart();
         gp.GameFail();
-        f.Host.Step();
+        f.Host.RunSeconds(1f);
+        gp.Restart();
         Game.User.LevelNum = 3;
         gp.GameFail();
-        f.Host.Step();
+        f.Host.RunSeconds(1f);
 
         List<string> fails = [.. f.Progressions().Where(p => p.StartsWith("Fail:", StringComparison.Ordinal))];
         Assert.Equal(
-            ["Fail:game:times:1", "Fail:game:people:1", "Fail:game:times:1", "Fail:game:level:1", "Fail:game:level:1", "Fail:game:times:1", "Fail:game:level:1"],
+            ["Fail:game:times:1", "Fail:game:people:1", "Fail:game:level:1", "Fail:game:times:1", "Fail:game:level:1", "Fail:game:times:1", "Fail:game:level:1"],
             fails);
         Assert.Equal(GameState.Gaming, gp.GameState);
         Assert.Equal(3, Puckway.Sdk.Device.DeviceBridge.Calls.Count(c => c.Method == "Vibrate"));

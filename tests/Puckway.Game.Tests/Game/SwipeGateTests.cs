@@ -123,8 +123,7 @@ public class SwipeGateTests
                 return Vector3.One;
             case "fail screen":
                 f.Host.KeySwipe(SwipeDirection.Right);
-                Assert.True(f.Host.RunUntil(() => runner.direction == Direction.Zero, 5f));
-                Assert.NotNull(FailScreen.Instance);
+                Assert.True(f.Host.RunUntil(() => FailScreen.Instance is not null, 5f));
                 return Vector3.One;
             case "success screen":
                 PlayToTheFinalRun(f, runner);
@@ -149,7 +148,7 @@ public class SwipeGateTests
                 f.Host.KeySwipe(SwipeDirection.Right);
                 Assert.True(f.Host.RunUntil(() => GamePlay.Instance!.HasFallen, 2f));
                 Assert.Null(FailScreen.Instance);
-                return Vector3.UnitZ;
+                return Vector3.One;
         }
     }
 

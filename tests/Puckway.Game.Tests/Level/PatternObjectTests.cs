@@ -160,15 +160,6 @@ public class PatternObjectTests
         Assert.True(Vector3.Distance(rest, puck.Transform.GetChild(0).LocalScale) < 0.01f);
     }
 
-    [Fact]
-    public void The_stick_editor_removes_itself()
-    {
-        using var f = new GameFixture();
-        StickEditor editor = new GameObject("sticks").AddComponent<StickEditor>();
-        f.Host.Step();
-        Assert.True(editor == null);
-    }
-
     private static GameObject SpawnPuck(GameFixture f)
     {
         GameObject puck = EngineObject.Instantiate(PuckTemplate.Template);

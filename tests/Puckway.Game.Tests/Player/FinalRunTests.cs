@@ -80,4 +80,55 @@ public class FinalRunTests
         f.Host.RunFrames(3, 0.02f);
         Assert.False(Puckway.Engine.Tweening.Tweens.IsTweening(runner.Transform));
     }
+
+    [Fact]
+    public void The_final_run_lights_each_room_as_the_runner_enters_it_calls_out_its_multiplier_and_runs_clear_of_the_hud()
+    {
+        var plan = LevelPlaythroughTests.Plan(1);
+        using var f = new GameFixture();
+        f.BootToMain();
+        f.Host.Step();
+        Puckway.Game.Player.Player runner = GamePlay.Instance!.Player!;
+        foreach (var step in plan.Take(plan.Count - 1))
+        {
+            f.Host.KeySwipe(LevelPlaythroughTests.ToScreen(step.Swipe));
+            Assert.True(f.Host.RunUntil(() => runner.direction == Direction.Zero, 10f));
+            f.Host.Step();
+        }
+
+        var rooms = new List<FinalRoom>();
+        GamePlay.Instance!.Level!.Final!.GetComponentsInChildren(rooms);
+        rooms.Sort((a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        Assert.Equal(Puckway.Game.Level.Patterns.FinalPart.RoomCount, rooms.Count);
+        Assert.DoesNotContain(rooms, r => r.IsLit);
+        f.Host.KeySwipe(LevelPlaythroughTests.ToScreen(plan[^1].Swipe));
+        Assert.True(f.Host.RunUntil(() => runner.IsOnFinalRun, 5f));
+        Assert.False(Puckway.Game.UI.UIManager.Instance!.GameScreen!.GameObject.ActiveSelf);
+
+        // Frame by frame: a room is lit exactly when the runner has reached it, and the call-out
+        // names the room lit last.
+        var called = new List<string>();
+        while (GamePlay.Instance.GameState != GameState.Result)
+        {
+            f.Host.Step();
+            float z = runner.Transform.Position.Z;
+            foreach (FinalRoom room in rooms)
+            {
+                // Half a cell either way: the runner's volume touches the room's as it comes.
+                float entry = room.Transform.Position.Z;
+                Assert.False(z < entry - 0.5f && room.IsLit, $"the room at {entry} is lit with the runner still at {z}");
+                Assert.False(z > entry + 0.5f && !room.IsLit, $"the room at {entry} is dark with the runner in it at {z}");
+            }
+
+            string shown = Puckway.Game.UI.MultiplierCallout.Instance!.Shown;
+            if (called.Count == 0 || called[^1] != shown)
+            {
+                called.Add(shown);
+            }
+        }
+
+        Assert.All(rooms, r => Assert.True(r.IsLit));
+        Assert.Equal(rooms.Select(r => r.multiplierText!.Content), called);
+        Assert.Equal(GamePlay.Instance.Level!.GetEndPos().Z, runner.Transform.Position.Z, 3);
+    }
 }

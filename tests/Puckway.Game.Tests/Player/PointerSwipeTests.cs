@@ -95,14 +95,28 @@ public class PointerSwipeTests
         Assert.True(Cell(runner).Z > from.Z);
     }
 
-    [Fact]
-    public void A_swipe_that_starts_outside_the_screen_does_nothing_and_leaves_the_guide_shown()
+    /// <summary>Each row: where the touch starts (pixels from the bottom left of the 720 x 1280 screen), where it ends, and whether it is a flick within one frame.</summary>
+    [Theory]
+    [InlineData(-30f, 500f, -30f, 800f, false)]
+    [InlineData(750f, 500f, 400f, 500f, false)]
+    [InlineData(360f, -40f, 360f, 300f, false)]
+    [InlineData(360f, 1320f, 360f, 900f, false)]
+    [InlineData(-1f, 640f, 300f, 640f, true)]
+    public void A_swipe_that_starts_outside_the_screen_does_nothing_and_leaves_the_guide_shown(float fromX, float fromY, float toX, float toY, bool flick)
     {
         using var f = new GameFixture(events: true);
         Player runner = Start(f);
         Vector3 before = runner.Transform.Position;
 
-        f.Host.Drag(new Vector2(-30f, 500f), new Vector2(-30f, 800f));
+        if (flick)
+        {
+            f.Host.DragInOneFrame(new Vector2(fromX, fromY), new Vector2(toX, toY));
+        }
+        else
+        {
+            f.Host.Drag(new Vector2(fromX, fromY), new Vector2(toX, toY));
+        }
+
         f.Host.RunSeconds(0.3f);
 
         JsonElement swipe = Assert.Single(f.PlayEvents("swipe"));

@@ -2,6 +2,7 @@ using Puckway.Engine.Core;
 using Puckway.Engine.Input;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
+using Puckway.Game.Level.Patterns;
 using Puckway.Game.Tests.Level;
 
 namespace Puckway.Game.Tests.Player;
@@ -38,6 +39,15 @@ internal sealed class RunnerFixture : IDisposable
 
     /// <summary>A test piece as written: local x = 0 in text column 1, the exit at <paramref name="endXOffset"/>.</summary>
     public static RunnerFixture Exact(int endXOffset, params string[] rows) => Build(endXOffset, false, rows);
+
+    /// <summary>A level of the given parts, one after another.</summary>
+    public static RunnerFixture Of(params PatternTemplate[] parts)
+    {
+        GameFixture f = LevelLoadTests.Booted(out Level level);
+        level.Load(LevelLoadTests.Asset(parts));
+        f.Host.Step();
+        return new RunnerFixture(f, level, GamePlay.Instance!.Player!);
+    }
 
     private static RunnerFixture Closed(bool events, string[] rows)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Input;
 using Puckway.Game.Game;
@@ -70,12 +71,13 @@ public class SlideTests
     }
 
     [Fact]
-    public void Sliding_into_open_space_fails_the_run_and_stops_the_camera()
+    public void Sliding_into_open_space_fails_the_run_and_the_camera_goes_after_the_fall()
     {
         using var r = RunnerFixture.On(["# #", "# #", "#.#", "#S#", "###"]);
         r.Swipe(SwipeDirection.Up);
         Assert.Contains("Fail:game:times:1", r.Game.Progressions());
-        Assert.False(r.Runner.camMover!.following);
+        Assert.True(r.Runner.IsShowingFall);
+        Assert.True(r.Runner.camMover!.following);
     }
 
     [Fact]
@@ -85,14 +87,16 @@ public class SlideTests
         Vector3Int start = r.Cell;
         r.Swipe(SwipeDirection.Up);
         r.Game.Host.RunSeconds(0.5f);
-        Assert.False(r.Runner.camMover!.following);
+        Assert.True(r.Runner.IsShowingFall);
 
         GamePlay.Instance!.Revive();
         r.Game.Host.RunSeconds(0.5f);
 
+        Assert.False(r.Runner.IsShowingFall);
+        Assert.Equal(Vector3.Zero, r.Runner.DrawnOffset);
         Assert.Equal(start, r.Cell);
         Assert.Equal(Direction.Zero, r.Runner.direction);
-        Assert.True(r.Runner.camMover.following);
+        Assert.True(r.Runner.camMover!.following);
         int fails = r.Game.Progressions().Count(p => p.StartsWith("Fail:game:times", StringComparison.Ordinal));
         r.Swipe(SwipeDirection.Down);
         Assert.Equal(fails, r.Game.Progressions().Count(p => p.StartsWith("Fail:game:times", StringComparison.Ordinal)));

@@ -31,16 +31,56 @@ public class RemoteAdConfigTests
         Assert.Equal(1, server.Requests);
     }
 
-    [Fact]
-    public void A_remote_value_that_is_not_json_falls_back_and_is_reported_local()
+    /// <summary>A remote value under an order key, written as it stands in remote_config.json, the device's country, and the built-in order that must stay.</summary>
+    public static TheoryData<string, string, string, string> WrongDocuments => new()
     {
-        using var server = new LoopbackServer(LoopbackServer.Answer(200, """{"ad_banner": "a1,a2"}"""));
-        using AdsFixture f = Fetching(server, "US");
+        { "ad_banner", "US", "\"a1,a2\"", "a2,a1,f1,f2,u" },
+        { "ad_inter", "DE", """{"default": 5}""", "a2,a1,f1,f2,u" },
+        { "ad_inter", "DE", """{"de": ["a1", "u"], "default": "u"}""", "a2,a1,f1,f2,u" },
+        { "ad_inter", "BR", """{"default": null}""", "a2,a1,u,f2,f1" },
+        { "ad_inter", "DE", """["a1", "a2"]""", "a2,a1,f1,f2,u" },
+        { "ad_inter", "DE", "true", "a2,a1,f1,f2,u" },
+        { "ad_skip", "DE", "\"{\\\"default\\\": {\\\"de\\\": \\\"a1\\\"}}\"", "f2,u,f1,a1,a2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongDocuments))]
+    public void A_remote_value_that_is_no_order_document_leaves_the_built_in_one_and_says_so_once(string key, string country, string value, string builtIn)
+    {
+        using var f = new AdsFixture(country, before: fx => File.WriteAllText(
+            Path.Combine(fx.Game.DataFolder, "remote_config.json"), $$"""{"{{key}}": {{value}}, "in_startlv": "7"}"""));
         f.RunUntilReal(() => RemoteConfigService.Info.LastFetchStatus == LastFetchStatus.Success);
         f.Host.RunFrames(2);
 
-        Assert.Equal("a1,a2,f1,f2,u", AdsRemoteConfig.GetBannerOrder());
+        string order = key switch
+        {
+            "ad_banner" => AdsRemoteConfig.GetBannerOrder(),
+            "ad_inter" => AdsRemoteConfig.GetInterstitialOrder(),
+            _ => AdsRemoteConfig.GetRewardedVideoOrder(AdPlacement.SkipReward),
+        };
+        Assert.Equal(builtIn, order);
         Assert.Equal("local ad config", AppEvents(f).Last());
+        string refusal = Assert.Single(f.Game.Lines, l => l.Contains("not an order document", StringComparison.Ordinal));
+        Assert.StartsWith($"Warning: Remote config: {key} from ", refusal, StringComparison.Ordinal);
+        Assert.EndsWith("the built-in one stays in force.", refusal, StringComparison.Ordinal);
+        Assert.Equal(7, GAWrapper.InterstitialStartLevel);
+    }
+
+    [Fact]
+    public void A_fetch_that_is_taken_in_is_logged_once_with_the_values_it_changed()
+    {
+        string file = "";
+        using var f = new AdsFixture("DE", before: fx =>
+        {
+            file = Path.Combine(fx.Game.DataFolder, "remote_config.json");
+            File.WriteAllText(file, """{"ad_inter": {"default": "u,a1"}, "show_ad": "1"}""");
+        });
+        f.RunUntilReal(() => RemoteConfigService.Info.LastFetchStatus == LastFetchStatus.Success);
+        f.Host.RunFrames(2);
+
+        Assert.Equal("u,a1", AdsRemoteConfig.GetInterstitialOrder());
+        string taken = Assert.Single(f.Game.Lines, l => l.Contains("Remote config: took in", StringComparison.Ordinal));
+        Assert.Equal($"Notice: Remote config: took in {file}: changed ad_inter, show_ad.", taken);
     }
 
     public static TheoryData<string> BadServers => ["500", "hangup", "slow", "oversized", "not an object"];

@@ -41,6 +41,21 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void A_reused_source_sounds_only_its_new_clip()
+    {
+        using var f = new GameFixture();
+        AudioManager manager = Spawn(f);
+        HeardSounds heard = HeardSounds.Listen();
+
+        manager.PlaySound(Clip("first", 0.05f), default, 1f);
+        f.Host.RunSeconds(0.1f);
+        manager.PlaySound(Clip("second", 0.05f), default, 1f);
+
+        Assert.Equal(1, manager.PoolSize);
+        Assert.Equal(["first", "second"], heard.Played.Select(p => p.Clip));
+    }
+
+    [Fact]
     public void An_unregistered_name_is_loaded_once_from_the_resources_and_then_known()
     {
         using var f = new GameFixture();

@@ -6,13 +6,15 @@ namespace Puckway.Game.Tests.UI;
 
 public class FailScreenTests
 {
-    /// <summary>Boots, fails the first level and runs until the fail screen has opened.</summary>
+    /// <summary>Boots, fails the first level and runs until the fail screen has opened, once the fall has been seen.</summary>
     private static FailScreen Fail(GameFixture f)
     {
         f.BootToMain();
         GamePlay.Instance!.GameFail();
         Assert.Null(FailScreen.Instance);
-        f.Host.Step();
+        f.Host.RunSeconds(Puckway.Game.Player.Player.FallShowSeconds - 0.05f);
+        Assert.Null(FailScreen.Instance);
+        Assert.True(f.Host.RunUntil(() => FailScreen.Instance is not null, 0.1f));
         FailScreen screen = FailScreen.Instance!;
         Assert.NotNull(screen);
         Assert.False(UIManager.Instance!.GameScreen!.GameObject.ActiveSelf);

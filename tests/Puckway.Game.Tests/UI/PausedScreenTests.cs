@@ -22,13 +22,13 @@ public class PausedScreenTests
         Assert.Equal(1, ui.Popup!.ChildCount);
         Assert.Equal(0f, Time.TimeScale);
         float frozen = Time.Now;
-        Text hint = screen.Transform.Find("Hint")!.GameObject.GetComponent<Text>()!;
+        Text hint = screen.Transform.Find("Card/Face/Hint")!.GameObject.GetComponent<Text>()!;
         float alpha = hint.Color.A;
         f.Host.RunSeconds(0.5f);
         Assert.Equal(frozen, Time.Now);
         Assert.NotEqual(alpha, hint.Color.A);
 
-        f.Host.Click((RectTransform)screen.Transform.Find("Title")!);
+        f.Host.Click((RectTransform)screen.Transform.Find("Card/Face/Header/Title")!);
         f.Host.Step();
 
         Assert.Null(PausedScreen.Instance);

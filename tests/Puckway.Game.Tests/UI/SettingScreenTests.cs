@@ -36,6 +36,9 @@ public class SettingScreenTests
 
     private static bool IsState(Animator animator, string state) => animator.GetCurrentStateInfo(0).IsName(state);
 
+    /// <summary>The word the switch shows.</summary>
+    private static string State(Animator sw) => sw.Transform.Find("State")!.GameObject.GetComponent<Text>()!.Content;
+
     private static float Knob(Animator sw) => ((RectTransform)sw.Transform.Find("Knob")!).AnchoredPosition.X;
 
     [Fact]
@@ -66,9 +69,14 @@ public class SettingScreenTests
         Assert.True(IsState(screen.SoundAnim!, "Off"));
         Assert.True(Knob(screen.SoundAnim!) < 0f);
         Assert.True(IsState(screen.VibratorAnim!, "On"));
+        Assert.True(screen.SoundHint!.ActiveSelf);
+        Assert.Equal("OFF", State(screen.SoundAnim!));
 
         f.Host.Click(Find(screen, "Card/Face/Sound/SoundSwitch/Track"));
         f.Host.RunSeconds(0.3f);
+
+        Assert.False(screen.SoundHint.ActiveSelf);
+        Assert.Equal("ON", State(screen.SoundAnim!));
 
         Assert.Equal(1f, AudioListener.Volume);
         Assert.True(Game.User.SoundEnable.Value);

@@ -228,4 +228,50 @@ public class ShopScreenTests
         RunnerSkin runner = GamePlay.Instance!.Player!.GetComponent<RunnerSkin>()!;
         Assert.Equal(changes ? "Sprout" : "Classic", runner.Model!.GetComponent<SkinModel>()!.Look!.Name);
     }
+
+    [Fact]
+    public void A_greyed_buy_button_pressed_shakes_thuds_and_says_there_are_not_enough_coins_and_takes_nothing()
+    {
+        using var f = new GameFixture();
+        ShopScreen shop = Open(f, coins: 40);
+        Puckway.Game.Tests.Services.HeardSounds heard = Puckway.Game.Tests.Services.HeardSounds.Listen();
+        Button buy = shop.BtnBuys[0];
+        Assert.False(buy.Interactable);
+
+        f.Host.Click((RectTransform)buy.Transform);
+        f.Host.RunSeconds(0.05f);
+
+        Assert.Equal(ShopScreen.NotEnoughCoins, shop.BtnBuyCaptions[0].Content);
+        Assert.Equal(1f, shop.BtnBuyCaptions[0].Color.A);
+        Assert.NotEqual(0f, buy.Transform.LocalEulerAngles.Z);
+        Assert.Contains(Puckway.Game.Services.Sounds.Bump, heard.Names);
+        Assert.DoesNotContain(Puckway.Game.Services.Sounds.Button, heard.Names);
+
+        f.Host.RunSeconds(ShopScreen.RefusalTime);
+        Assert.Equal(ShopScreen.BuyCaption, shop.BtnBuyCaptions[0].Content);
+        Assert.Equal(0f, buy.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(40, Game.User.Coins.Value);
+        Assert.False(shop.TouchMask!.ActiveSelf);
+        Assert.All(shop.Page1Items.Skip(1), item => Assert.False(item.Data!.IsUnlock));
+    }
+
+    [Fact]
+    public void Each_slot_names_its_skin_or_shows_its_lock_and_marks_the_one_in_use_and_the_others_owned()
+    {
+        using var f = new GameFixture();
+        ShopScreen shop = Open(f, before: () => Game.SkinManager.UnlockSkin(Game.SkinManager.SkinList[2].SkinId));
+
+        CarSkinItemUI worn = shop.Page1Items[0], owned = shop.Page1Items[2], locked = shop.Page1Items[1];
+        Assert.Equal(worn.Data!.Name, worn.NameText!.Content);
+        Assert.Equal((true, false, false), (worn.InUseMark!.ActiveSelf, worn.OwnedMark!.ActiveSelf, worn.LockMark!.ActiveSelf));
+        Assert.Equal(owned.Data!.Name, owned.NameText!.Content);
+        Assert.Equal((false, true, false), (owned.InUseMark!.ActiveSelf, owned.OwnedMark!.ActiveSelf, owned.LockMark!.ActiveSelf));
+        Assert.Equal(CarSkinItemUI.LockedName, locked.NameText!.Content);
+        Assert.Equal((false, false, true), (locked.InUseMark!.ActiveSelf, locked.OwnedMark!.ActiveSelf, locked.LockMark!.ActiveSelf));
+
+        // Choosing the owned one moves the tag to it and the check to the one worn before.
+        f.Host.Click((RectTransform)owned.Transform.Find("Card")!);
+        Assert.Equal((true, false), (owned.InUseMark.ActiveSelf, owned.OwnedMark.ActiveSelf));
+        Assert.Equal((false, true), (worn.InUseMark.ActiveSelf, worn.OwnedMark.ActiveSelf));
+    }
 }

@@ -16,7 +16,7 @@ public class SkipButtonTests
     /// Boots into <paramref name="level"/> with the first network filling every skip-video load
     /// (or none), and ads switched on or off remotely.
     /// </summary>
-    private static SkipButton StartLevel(GameFixture f, int level, bool videos = true, bool adsOn = true, bool enableSkip = true)
+    internal static SkipButton StartLevel(GameFixture f, int level, bool videos = true, bool adsOn = true, bool enableSkip = true)
     {
         var script = new AdScript();
         AdNetworks.Script = script;
@@ -44,9 +44,9 @@ public class SkipButtonTests
         return UIManager.Instance!.GameScreen!.GetComponent<SkipButton>()!;
     }
 
-    private static bool Shown(SkipButton skip) => skip.Button!.ActiveSelf;
+    internal static bool Shown(SkipButton skip) => skip.Button!.ActiveSelf;
 
-    private static Engine.UI.RectTransform Face(SkipButton skip) => (Engine.UI.RectTransform)skip.Button!.Transform.Find("Face")!;
+    internal static Engine.UI.RectTransform Face(SkipButton skip) => (Engine.UI.RectTransform)skip.Button!.Transform.Find("Face")!;
 
     [Theory]
     [InlineData(2, true, true, true, false)]

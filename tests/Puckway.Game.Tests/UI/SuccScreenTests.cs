@@ -217,7 +217,7 @@ public class SuccScreenTests
     [InlineData(4, false, true)]
     [InlineData(3, false, false)]
     [InlineData(8, true, false)]
-    public void Every_fourth_level_the_next_button_pays_and_then_offers_a_locked_skin_whose_popup_starts_the_next_level(int level, bool allUnlocked, bool offered)
+    public void Every_fourth_level_NEXT_offers_a_locked_skin_whose_popup_starts_the_next_level_and_nothing_is_paid_twice(int level, bool allUnlocked, bool offered)
     {
         using var f = new GameFixture();
         SuccScreen screen = WinUpToPassPage(f, level, allowInterstitial: false);
@@ -229,13 +229,15 @@ public class SuccScreenTests
             }
         }
 
-        f.Host.RunSeconds(1.3f);
         int coins = Game.User.Coins.Value;
+        f.Host.RunSeconds(1.3f);
+        Assert.Equal(coins + (20 * level), Game.User.Coins.Value);
         f.Host.Click(NextButton(screen));
         f.Host.Step();
 
         Assert.Equal(coins + (20 * level), Game.User.Coins.Value);
-        SkinReward? popup = UIManager.Instance!.Popup!.GetComponentInChildren<SkinReward>();
+        Assert.Equal($"{coins + (20 * level)}", UIManager.Instance!.CoinUi!.CoinNum!.Content);
+        SkinReward? popup = UIManager.Instance.Popup!.GetComponentInChildren<SkinReward>();
         Assert.Equal(offered, popup is not null);
         if (popup is null)
         {
@@ -251,5 +253,6 @@ public class SuccScreenTests
         Assert.Equal(level + 1, GamePlay.Instance.CurrentLevel);
         Assert.Equal(GameState.Gaming, GamePlay.Instance.GameState);
         Assert.Equal(coins + (20 * level), Game.User.Coins.Value);
+        Assert.Equal($"{coins + (20 * level)}", UIManager.Instance.CoinUi.CoinNum.Content);
     }
 }

@@ -10,6 +10,9 @@ internal static class WindowTools
 
     public static string? Xdotool { get; } = Find("xdotool");
 
+    /// <summary>X's window property reader (x11-utils), for the window's icon.</summary>
+    public static string? Xprop { get; } = Find("xprop");
+
     /// <summary>ImageMagick's screen grabber, only needed for screenshots.</summary>
     public static string? Import { get; } = Find("import");
 

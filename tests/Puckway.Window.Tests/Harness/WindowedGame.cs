@@ -39,6 +39,10 @@ internal sealed class WindowedGame : IDisposable
     private readonly Task m_exited;
     private string m_window = string.Empty;
 
+    /// <summary>False once a restart took the folder over: the new game deletes it.</summary>
+    private bool m_ownsFolder = true;
+    private bool m_disposed;
+
     private WindowedGame(string folder, VirtualDisplay display, Process game)
     {
         m_folder = folder;
@@ -84,6 +88,29 @@ internal sealed class WindowedGame : IDisposable
             File.WriteAllText(Path.Combine(dataDir, RemoteValuesFileName), remoteValues);
         }
 
+        string[] args =
+        [
+            "--window", string.Create(CultureInfo.InvariantCulture, $"{DefaultWidth}x{DefaultHeight}"),
+            .. options,
+        ];
+        return Launch(folder, args);
+    }
+
+    /// <summary>
+    /// After this game has ended: the next start of the game on the same data folder, on a display
+    /// of its own, with <paramref name="options"/> alone (no size), so the window opens as the
+    /// player left it; it waits for the first level as <see cref="Start"/> does.
+    /// </summary>
+    public WindowedGame Restart(params string[] options)
+    {
+        Assert.True(m_game.HasExited, "restart the game only once it has ended");
+        m_ownsFolder = false;
+        Dispose();
+        return Launch(m_folder, options);
+    }
+
+    private static WindowedGame Launch(string folder, string[] options)
+    {
         VirtualDisplay? display = null;
         WindowedGame? game = null;
         try
@@ -94,10 +121,9 @@ internal sealed class WindowedGame : IDisposable
                 Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll"),
                 "--data-dir", DataDirOf(folder),
                 "--events", EventsPath(folder),
-                "--window", string.Create(CultureInfo.InvariantCulture, $"{DefaultWidth}x{DefaultHeight}"),
                 .. options,
             ];
-            game = new WindowedGame(folder, display, Launch(display.Name, args));
+            game = new WindowedGame(folder, display, Launch(display.Name, folder, args));
             game.FindWindow();
             game.MoveToCorner();
             game.FirstLevel = game.Events.WaitFor("the first level to start", static e => e.Is("level_start"));
@@ -168,6 +194,10 @@ internal sealed class WindowedGame : IDisposable
         return m_game.ExitCode;
     }
 
+    /// <summary>The window's property <paramref name="name"/> as xprop prints a list of numbers: "NAME = 1, 2, …".</summary>
+    public string WindowNumbers(string name) =>
+        Command.Run(WindowTools.Require(WindowTools.Xprop, "xprop", "x11-utils"), ["-id", m_window, "-len", "1048576", "-notype", "32c", name], m_display.Name, m_exited);
+
     public Profile ReadProfile() => Profile.Read(DataDirOf(m_folder));
 
     /// <summary>A picture of the display, when screenshots are asked for.</summary>
@@ -175,6 +205,12 @@ internal sealed class WindowedGame : IDisposable
 
     public void Dispose()
     {
+        if (m_disposed)
+        {
+            return;
+        }
+
+        m_disposed = true;
         if (!m_game.HasExited)
         {
             m_game.Kill(entireProcessTree: true);
@@ -184,6 +220,11 @@ internal sealed class WindowedGame : IDisposable
         m_game.Dispose();
         m_events.Dispose();
         m_display.Dispose();
+        if (!m_ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(m_folder, recursive: true);
@@ -199,7 +240,7 @@ internal sealed class WindowedGame : IDisposable
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static Process Launch(string display, IReadOnlyList<string> args)
+    private static Process Launch(string display, string folder, IReadOnlyList<string> args)
     {
         var start = new ProcessStartInfo(DotnetHost.Path)
         {
@@ -213,6 +254,9 @@ internal sealed class WindowedGame : IDisposable
         }
 
         start.Environment["DISPLAY"] = display;
+
+        // The run's log and any crash report stay with the case, not in the home folder.
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
         return Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
     }
 

@@ -3,7 +3,7 @@ using Puckway.SoundGen.Synthesis;
 namespace Puckway.SoundGen.Recipes;
 
 /// <summary>A house part landing: a soft low thud, then a small two-note sparkle.</summary>
-public sealed class Build() : ClipRecipe("build", 0.3, 0.8)
+public sealed class Build() : ClipRecipe("build", 0.3, 0.6)
 {
     protected override void Compose(Mix mix)
     {

@@ -3,7 +3,7 @@ using Puckway.SoundGen.Synthesis;
 namespace Puckway.SoundGen.Recipes;
 
 /// <summary>The button click: a soft rounded tap, a sine that settles slightly down in pitch.</summary>
-public sealed class ButtonTap() : ClipRecipe("按钮", 0.06, 0.6)
+public sealed class ButtonTap() : ClipRecipe("按钮", 0.06, 0.45)
 {
     protected override void Compose(Mix mix)
     {

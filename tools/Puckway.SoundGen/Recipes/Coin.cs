@@ -3,7 +3,7 @@ using Puckway.SoundGen.Synthesis;
 namespace Puckway.SoundGen.Recipes;
 
 /// <summary>The classic coin: a short B5, then a ringing E6, on a rounded square.</summary>
-public sealed class Coin() : ClipRecipe("coin", 0.3, 0.55)
+public sealed class Coin() : ClipRecipe("coin", 0.3, 0.4)
 {
     private const double Second = 0.07;
 

@@ -2,8 +2,8 @@ using Puckway.SoundGen.Synthesis;
 
 namespace Puckway.SoundGen.Recipes;
 
-/// <summary>A soft wooden thock as a puck lands on the stack.</summary>
-public sealed class PuckDrop() : ClipRecipe("puck_drop", 0.12, 0.75)
+/// <summary>A soft wooden thock as a puck seats in a hole.</summary>
+public sealed class PuckDrop() : ClipRecipe("puck_drop", 0.12, 0.55)
 {
     protected override void Compose(Mix mix)
     {

@@ -3,7 +3,7 @@ using Puckway.SoundGen.Synthesis;
 namespace Puckway.SoundGen.Recipes;
 
 /// <summary>A light bubbly pop: a sine swooping up, with a fainter one a fifth above.</summary>
-public sealed class PuckPickup() : ClipRecipe("puck_pickup", 0.1, 0.7)
+public sealed class PuckPickup() : ClipRecipe("puck_pickup", 0.1, 0.45)
 {
     protected override void Compose(Mix mix)
     {

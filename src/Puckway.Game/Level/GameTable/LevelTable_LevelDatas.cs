@@ -1,5 +1,4 @@
 using Puckway.Engine.Storage;
-using Puckway.Game.Level.Patterns;
 
 namespace Puckway.Game.Level.GameTable;
 

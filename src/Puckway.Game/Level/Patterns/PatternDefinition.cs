@@ -39,6 +39,48 @@ public sealed class PatternDefinition
     /// <summary>Special items (corner cubes) keep a piece out of the random pool.</summary>
     public bool HasLevelItem => Corners.Count > 0;
 
+    /// <summary>
+    /// A piece with an open edge besides its entry and exit: a slide through the gap runs off the
+    /// grid, so the piece is a trap (bridges and their spans excepted).
+    /// </summary>
+    public bool IsTrap
+    {
+        get
+        {
+            if (IsBridge)
+            {
+                return false;
+            }
+
+            var cells = new HashSet<(int X, int Z)>();
+            foreach (PatternCell c in Cells)
+            {
+                cells.Add((c.X, c.Z));
+            }
+
+            foreach (PatternCell c in Cells)
+            {
+                if (c.Type == CType.Wall)
+                {
+                    continue;
+                }
+
+                foreach ((int dx, int dz) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
+                {
+                    (int X, int Z) n = (c.X + dx, c.Z + dz);
+                    bool entry = Start is null && n == (0, -1);
+                    bool exit = n == ((int)EndXOffset, Rows);
+                    if (!cells.Contains(n) && !entry && !exit)
+                    {
+                        return true;
+                    }
+                }
+            }
+
+            return false;
+        }
+    }
+
     public int Count(CType type)
     {
         int n = 0;

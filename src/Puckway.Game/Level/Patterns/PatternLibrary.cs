@@ -17,7 +17,7 @@ public static class PatternLibrary
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         string path = $"{Folder}/{name}";
-        TextAsset text = Resources.Load<TextAsset>(path)
+        TextAsset text = (Resources.Exists(path) ? Resources.Load<TextAsset>(path) : null)
             ?? throw new FileNotFoundException($"there is no pattern '{name}' (content/{path}.json is missing)", $"content/{path}.json");
         if (s_cache.TryGetValue(name, out (TextAsset Text, PatternTemplate Template) hit) && ReferenceEquals(hit.Text, text))
         {

@@ -2,14 +2,27 @@ using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
+using Puckway.Game.Player;
 
 namespace Puckway.Game.Level.Patterns;
 
 /// <summary>Builds the objects of a pattern from its definition: the part's component, its cells and its pieces.</summary>
 public static class PatternPieces
 {
+    /// <summary>
+    /// Parts this many cells wide or wider are more than the play view shows across: inside them
+    /// the camera follows the runner sideways instead of holding the part's middle.
+    /// </summary>
+    public const int FollowXColumns = 10;
+
     private const float RimWidth = 0.1f;
     private const float RimLift = 0.03f;
+
+    /// <summary>Where a bridge's puck count floats: beside its first hole, clear of the runner and its stack.</summary>
+    private static readonly Vector3 s_needLabelAt = new(1.15f, 0.55f, 1f);
+
+    private static readonly Lazy<Sprite> s_needPlate = new(() =>
+        new UI.IconPainter(64).Box(new Vector2(0.5f, 0.5f), new Vector2(0.46f, 0.3f), round: 0.12f).ToSprite("Bridge need plate", 0.55f));
 
     /// <summary>Fills <paramref name="root"/> with the part described by <paramref name="d"/>.</summary>
     public static LdPattern Build(GameObject root, PatternDefinition d)
@@ -70,6 +83,11 @@ public static class PatternPieces
         if (d.IsBridge)
         {
             Rails(root.Transform, d);
+            NeedLabel(root, p);
+        }
+        else if (d.Cols >= FollowXColumns)
+        {
+            FollowXZone(root.Transform, d);
         }
 
         return p;
@@ -206,7 +224,47 @@ public static class PatternPieces
         pad.GetComponent<MeshRenderer>()!.Mesh = Mesh.Cylinder;
     }
 
+    /// <summary>The bridge's puck count on a plate facing the camera, beside its first hole.</summary>
+    private static void NeedLabel(GameObject root, LdPattern bridge)
+    {
+        var go = new GameObject("NeedLabel");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = s_needLabelAt;
+        SpriteRenderer plate = go.AddComponent<SpriteRenderer>();
+        plate.Sprite = s_needPlate.Value;
+        plate.Billboard = true;
+        plate.Size = new System.Numerics.Vector2(1.1f, 0.7f);
+        plate.Color = PatternLook.LineDark.Color;
+
+        var textObject = new GameObject("Text");
+        textObject.Transform.SetParent(go.Transform, false);
+        TextRenderer text = textObject.AddComponent<TextRenderer>();
+        text.CharacterSize = 0.5f;
+        text.OutlineColor = PatternLook.LineDark.Color;
+
+        BridgeLabel label = go.AddComponent<BridgeLabel>();
+        label.bridge = bridge;
+        label.text = text;
+        label.plate = plate;
+    }
+
     /// <summary>Low rails along both sides of a bridge (looks only: the bridge's span blocks sideways moves by itself).</summary>
+    /// <summary>
+    /// The part's follow-x zone: over its whole width, but a cell short of both ends, so the
+    /// runner leaves the zone of one wide part before it enters the next one's. Off the ray-cast
+    /// layers, so the fall check looks through it.
+    /// </summary>
+    private static void FollowXZone(Transform parent, PatternDefinition d)
+    {
+        var zone = new GameObject("FollowXZone") { Layer = Layers.IgnoreRaycast };
+        zone.Transform.SetParent(parent, false);
+        BoxCollider volume = zone.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(d.MinX + ((d.Cols - 1) * 0.5f), 0.5f, d.PatternLength * 0.5f);
+        volume.Size = new Vector3(d.Cols, 1f, d.PatternLength - 2f);
+        zone.AddComponent<TriggerCamFollowX>();
+    }
+
     private static void Rails(Transform parent, PatternDefinition d)
     {
         float length = d.PatternLength;

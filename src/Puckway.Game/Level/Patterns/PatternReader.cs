@@ -1,3 +1,5 @@
+using Puckway.Engine.Storage;
+
 namespace Puckway.Game.Level.Patterns;
 
 /// <summary>
@@ -36,23 +38,7 @@ public static class PatternReader
         int origin = root.Get("originColumn")?.AsInt("originColumn") ?? 0;
         PuckPlacerSettings? placer = ReadPlacer(root.Get("puckPlacer"));
 
-        JsonItem rowsItem = root.Require("rows");
-        IReadOnlyList<JsonItem> rowItems = rowsItem.Items("rows");
-        if (rowItems.Count == 0)
-        {
-            throw rowsItem.Fail("a pattern needs at least one row");
-        }
-
-        var rows = new string[rowItems.Count];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            rows[i] = rowItems[i].AsString($"row {i + 1}");
-            if (rows[i].Length != rows[0].Length)
-            {
-                throw rowItems[i].Fail($"row {i + 1} is {rows[i].Length} cells long, but the first row is {rows[0].Length}");
-            }
-        }
-
+        (string[] rows, IReadOnlyList<JsonItem> rowItems) = ReadRows(root.Require("rows"));
         if (length != rows.Length)
         {
             throw lengthItem.Fail($"patternLength is {length}, but the pattern has {rows.Length} rows");
@@ -64,56 +50,7 @@ public static class PatternReader
             throw root.Require("originColumn").Fail($"originColumn {origin} is outside the rows (0 to {cols - 1})");
         }
 
-        var cells = new List<PatternCell>();
-        var corners = new List<PatternCorner>();
-        (int X, int Z)? start = null;
-        for (int z = 0; z < rows.Length; z++)
-        {
-            int r = rows.Length - 1 - z;
-            for (int c = 0; c < cols; c++)
-            {
-                int x = c - origin;
-                char ch = rows[r][c];
-                switch (ch)
-                {
-                    case ' ':
-                        continue;
-                    case '#':
-                        cells.Add(new PatternCell(CType.Wall, x, z));
-                        continue;
-                    case '.':
-                        cells.Add(new PatternCell(CType.Empty, x, z));
-                        continue;
-                    case 'o':
-                        cells.Add(new PatternCell(CType.Puck, x, z));
-                        continue;
-                    case 'O':
-                        cells.Add(new PatternCell(CType.CubeHole, x, z));
-                        continue;
-                    case 'S':
-                        if (start is not null)
-                        {
-                            throw rowItems[r].Fail($"row {r + 1}, column {c + 1}: a second start 'S' (the first is at x {start.Value.X}, z {start.Value.Z})");
-                        }
-
-                        start = (x, z);
-                        cells.Add(new PatternCell(CType.Empty, x, z));
-                        continue;
-                }
-
-                CornerDirection corner = ch switch
-                {
-                    '└' => CornerDirection.nordEast,
-                    '┌' => CornerDirection.eastSouth,
-                    '┐' => CornerDirection.southWest,
-                    '┘' => CornerDirection.westNorth,
-                    _ => throw rowItems[r].Fail($"row {r + 1}, column {c + 1}: unknown cell '{ch}' (legend: {Legend})"),
-                };
-                corners.Add(new PatternCorner(x, z, corner));
-                cells.Add(new PatternCell(CType.Empty, x, z));
-            }
-        }
-
+        (List<PatternCell> cells, List<PatternCorner> corners, (int X, int Z)? start) = ReadCells(rows, rowItems, origin);
         var definition = new PatternDefinition
         {
             Name = name,
@@ -134,6 +71,87 @@ public static class PatternReader
         CheckPuckCount(definition, countItem);
         return definition;
     }
+
+    /// <summary>The text rows, north first: at least one, all as long as the first.</summary>
+    private static (string[] Rows, IReadOnlyList<JsonItem> Items) ReadRows(JsonItem rowsItem)
+    {
+        IReadOnlyList<JsonItem> rowItems = rowsItem.Items("rows");
+        if (rowItems.Count == 0)
+        {
+            throw rowsItem.Fail("a pattern needs at least one row");
+        }
+
+        var rows = new string[rowItems.Count];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = rowItems[i].AsString($"row {i + 1}");
+            if (rows[i].Length != rows[0].Length)
+            {
+                throw rowItems[i].Fail($"row {i + 1} is {rows[i].Length} cells long, but the first row is {rows[0].Length}");
+            }
+        }
+
+        return (rows, rowItems);
+    }
+
+    /// <summary>The cells of the rows in local coordinates (z from the south row), the corner cubes and the one start, if any.</summary>
+    private static (List<PatternCell> Cells, List<PatternCorner> Corners, (int X, int Z)? Start) ReadCells(string[] rows, IReadOnlyList<JsonItem> rowItems, int origin)
+    {
+        var cells = new List<PatternCell>();
+        var corners = new List<PatternCorner>();
+        (int X, int Z)? start = null;
+        for (int z = 0; z < rows.Length; z++)
+        {
+            int r = rows.Length - 1 - z;
+            for (int c = 0; c < rows[r].Length; c++)
+            {
+                char ch = rows[r][c];
+                if (ch == ' ')
+                {
+                    continue;
+                }
+
+                int x = c - origin;
+                CType kind = KindOf(ch) ?? throw rowItems[r].Fail($"row {r + 1}, column {c + 1}: unknown cell '{ch}' (legend: {Legend})");
+                if (ch == 'S')
+                {
+                    if (start is not null)
+                    {
+                        throw rowItems[r].Fail($"row {r + 1}, column {c + 1}: a second start 'S' (the first is at x {start.Value.X}, z {start.Value.Z})");
+                    }
+
+                    start = (x, z);
+                }
+                else if (CornerOf(ch) is CornerDirection corner)
+                {
+                    corners.Add(new PatternCorner(x, z, corner));
+                }
+
+                cells.Add(new PatternCell(kind, x, z));
+            }
+        }
+
+        return (cells, corners, start);
+    }
+
+    /// <summary>What a legend character lays on its cell; null for a character of no legend (or no cell).</summary>
+    private static CType? KindOf(char ch) => ch switch
+    {
+        '#' => CType.Wall,
+        'o' => CType.Puck,
+        'O' => CType.CubeHole,
+        '.' or 'S' or '└' or '┌' or '┐' or '┘' => CType.Empty,
+        _ => null,
+    };
+
+    private static CornerDirection? CornerOf(char ch) => ch switch
+    {
+        '└' => CornerDirection.nordEast,
+        '┌' => CornerDirection.eastSouth,
+        '┐' => CornerDirection.southWest,
+        '┘' => CornerDirection.westNorth,
+        _ => null,
+    };
 
     private static PuckPlacerSettings? ReadPlacer(JsonItem? item)
     {

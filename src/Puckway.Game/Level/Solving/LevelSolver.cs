@@ -7,7 +7,8 @@ namespace Puckway.Game.Level.Solving;
 /// the fewest swipes; it keeps the win that brings the most pucks to the end point. A state is
 /// where the runner stands, what it carries, and what it has taken and filled since the last
 /// bridge it crossed: the search plays forward and never goes back over a crossed bridge, so a
-/// win it finds is a real one and its best stack is one a player can reach.
+/// win it finds is a real one and its best stack is one a player can reach. Every swipe between
+/// states is kept, so the states from which no win can be reached are found too.
 /// </summary>
 public static class LevelSolver
 {
@@ -17,15 +18,8 @@ public static class LevelSolver
 
     public static SolveResult Solve(LevelModel model)
     {
-        var states = new List<SolverState>();
-        var parents = new List<(int Parent, Direction Move)>();
-        var index = new Dictionary<SolverState, int>();
         var passed = new HashSet<Vector3Int> { model.Start };
-        var start = new SolverState(0, model.Start, 0, UInt128.Zero);
-        states.Add(start);
-        parents.Add((-1, Direction.Zero));
-        index[start] = 0;
-
+        var tree = new SearchTree(new SolverState(0, model.Start, 0, UInt128.Zero), MaxStates);
         (int From, Direction Move) fewest = (-1, Direction.Zero);
         (int From, Direction Move) best = (-1, Direction.Zero);
         int bestStack = -1;
@@ -33,16 +27,18 @@ public static class LevelSolver
         bool loops = false;
         bool canFall = false;
         bool truncated = false;
-        for (int at = 0; at < states.Count; at++)
+        for (int at = 0; at < tree.Count; at++)
         {
-            SolverState from = states[at];
+            SolverState from = tree[at];
             foreach (Direction dir in Directions)
             {
                 model.Show(from.Stretch, from.Bits);
                 SolverState next = from;
+                int move = SearchTree.NoMove;
                 switch (Swipe.Play(model, ref next, dir, passed))
                 {
                     case SwipeOutcome.Won:
+                        move = SearchTree.WinMove;
                         if (fewest.From < 0)
                         {
                             (fewest, fewestStack) = ((at, dir), next.Stack);
@@ -60,44 +56,119 @@ public static class LevelSolver
                     case SwipeOutcome.Fell:
                         canFall = true;
                         break;
-                    case SwipeOutcome.Moved when !index.ContainsKey(next):
-                        if (states.Count >= MaxStates)
-                        {
-                            truncated = true;
-                            break;
-                        }
-
-                        index[next] = states.Count;
-                        states.Add(next);
-                        parents.Add((at, dir));
+                    case SwipeOutcome.Moved:
+                        move = tree.Add(next, at, dir);
+                        truncated |= move == SearchTree.NoMove;
                         break;
                 }
+
+                tree.Moves.Add(move);
             }
         }
 
         model.Show(0, UInt128.Zero);
         return new SolveResult(
             fewest.From >= 0,
-            fewest.From >= 0 ? Path(parents, fewest) : [],
-            best.From >= 0 ? Path(parents, best) : [],
+            fewest.From >= 0 ? tree.Path(fewest) : [],
+            best.From >= 0 ? tree.Path(best) : [],
             fewestStack,
             Math.Max(bestStack, 0),
-            states.Count,
+            tree.Count,
             loops,
             canFall,
             truncated,
-            passed);
+            passed,
+            FindDeadEnds(tree));
     }
 
-    private static List<Direction> Path(List<(int Parent, Direction Move)> parents, (int From, Direction Move) last)
+    /// <summary>The states from which no swipes lead to a win, found backwards from the winning swipes.</summary>
+    private static DeadEnds FindDeadEnds(SearchTree tree)
     {
-        var path = new List<Direction> { last.Move };
-        for (int at = last.From; parents[at].Parent >= 0; at = parents[at].Parent)
+        List<int> moves = tree.Moves;
+        int n = tree.Count;
+        var intoCount = new int[n + 1];
+        foreach (int to in moves)
         {
-            path.Add(parents[at].Move);
+            if (to >= 0)
+            {
+                intoCount[to + 1]++;
+            }
         }
 
-        path.Reverse();
-        return path;
+        for (int i = 0; i < n; i++)
+        {
+            intoCount[i + 1] += intoCount[i];
+        }
+
+        // Every swipe's source, grouped by the state it leads to.
+        var sources = new int[intoCount[n]];
+        var fill = (int[])intoCount.Clone();
+        for (int m = 0; m < moves.Count; m++)
+        {
+            if (moves[m] >= 0)
+            {
+                sources[fill[moves[m]]++] = m / Directions.Length;
+            }
+        }
+
+        var alive = new bool[n];
+        var queue = new Queue<int>();
+        for (int m = 0; m < moves.Count; m++)
+        {
+            int s = m / Directions.Length;
+            if (moves[m] == SearchTree.WinMove && !alive[s])
+            {
+                alive[s] = true;
+                queue.Enqueue(s);
+            }
+        }
+
+        while (queue.Count > 0)
+        {
+            int s = queue.Dequeue();
+            for (int i = intoCount[s]; i < intoCount[s + 1]; i++)
+            {
+                if (!alive[sources[i]])
+                {
+                    alive[sources[i]] = true;
+                    queue.Enqueue(sources[i]);
+                }
+            }
+        }
+
+        int before = 0;
+        int after = 0;
+        int firstDead = -1;
+        var entries = new List<DeadEntry>();
+        for (int s = 0; s < n; s++)
+        {
+            if (alive[s])
+            {
+                for (int d = 0; d < Directions.Length; d++)
+                {
+                    int to = moves[(s * Directions.Length) + d];
+                    if (to >= 0 && !alive[to])
+                    {
+                        entries.Add(new DeadEntry(tree[s], Directions[d], tree[to]));
+                    }
+                }
+
+                continue;
+            }
+
+            // States come in breadth-first order, so the first dead one has the shortest way in.
+            firstDead = firstDead < 0 ? s : firstDead;
+            if (tree[s].Stretch == 0)
+            {
+                before++;
+            }
+            else
+            {
+                after++;
+            }
+        }
+
+        IReadOnlyList<Direction> shortest = firstDead > 0 ? tree.PathTo(firstDead) : [];
+        return new DeadEnds(before, after, shortest, firstDead >= 0 ? tree[firstDead] : null, entries);
     }
 }

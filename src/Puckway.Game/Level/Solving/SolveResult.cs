@@ -5,7 +5,7 @@ namespace Puckway.Game.Level.Solving;
 /// <summary>
 /// What the solver found for one level: the fewest swipes that win (and the pucks that rush brings
 /// to the end point), the win that brings the most, whether some swipe runs off the grid, and
-/// every cell a reachable swipe goes over.
+/// every cell a reachable swipe goes over, and the states from which it can no longer be won.
 /// </summary>
 public sealed record SolveResult(
     bool CanWin,
@@ -17,4 +17,5 @@ public sealed record SolveResult(
     bool Loops,
     bool CanFall,
     bool Truncated,
-    IReadOnlySet<Vector3Int> Passed);
+    IReadOnlySet<Vector3Int> Passed,
+    DeadEnds DeadEnds);

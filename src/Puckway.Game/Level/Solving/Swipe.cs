@@ -19,59 +19,32 @@ public static class Swipe
     public static SwipeOutcome Play(LevelModel model, ref SolverState state, Direction dir, HashSet<Vector3Int>? passed = null)
     {
         Level level = model.Level;
-        Vector3Int cell = state.Cell;
-        int stretch = state.Stretch;
-        int stack = state.Stack;
-        UInt128 bits = state.Bits;
+        SolverState run = state;
         bool moved = false;
         for (int bounce = 0; bounce <= MaxBounces; bounce++)
         {
-            Vector3Int end = level.PlanSlide(cell, dir, stack);
-            if (end == cell)
+            Vector3Int end = level.PlanSlide(run.Cell, dir, run.Stack);
+            if (end == run.Cell)
             {
                 // A bounced slide that cannot move simply ends.
-                state = new SolverState(stretch, cell, stack, bits);
+                state = run;
                 return moved ? SwipeOutcome.Moved : SwipeOutcome.Blocked;
             }
 
             moved = true;
             Vector3Int step = DirectionUtil.GetStep(dir);
-            for (Vector3Int c = cell + step; ; c += step)
+            for (Vector3Int c = run.Cell + step; ; c += step)
             {
                 passed?.Add(c);
                 if (c.Z >= model.FinalLineZ)
                 {
-                    state = state with { Stack = FinalRun(model, c.X, stack) };
+                    state = state with { Stack = FinalRun(model, c.X, run.Stack) };
                     return model.FinalRunHasFloor(c.X) ? SwipeOutcome.Won : SwipeOutcome.Fell;
                 }
 
-                int s = model.StretchOf(c);
-                if (s < stretch)
+                if (Cross(model, c, ref run) is SwipeOutcome stopped)
                 {
-                    return SwipeOutcome.Backward;
-                }
-
-                if (s > stretch)
-                {
-                    (stretch, bits) = (s, UInt128.Zero);
-                }
-
-                if (!level.Cells.ContainsKey(c))
-                {
-                    if (!model.HasFloor(c))
-                    {
-                        return SwipeOutcome.Fell;
-                    }
-                }
-                else if (level.HasPuck(c))
-                {
-                    bits |= Take(model, s, c);
-                    stack++;
-                }
-                else if (level.HasHole(c) && stack > 0)
-                {
-                    bits |= Take(model, s, c);
-                    stack--;
+                    return stopped;
                 }
 
                 if (c == end)
@@ -80,15 +53,51 @@ public static class Swipe
                 }
             }
 
-            cell = end;
-            if (level.GetCornerCube(cell) is not CornerCube corner || (dir = corner.GetNextDir(dir)) == Direction.Zero)
+            run = run with { Cell = end };
+            if (level.GetCornerCube(end) is not CornerCube corner || (dir = corner.GetNextDir(dir)) == Direction.Zero)
             {
-                state = new SolverState(stretch, cell, stack, bits);
+                state = run;
                 return SwipeOutcome.Moved;
             }
         }
 
         return SwipeOutcome.Loops;
+    }
+
+    /// <summary>
+    /// The runner goes over <paramref name="c"/>: a bridge crossed starts a new stretch, a puck is
+    /// taken, a hole paid while the stack lasts. Stops the swipe when the cell lies behind the
+    /// runner's stretch or is open space with no floor under it.
+    /// </summary>
+    private static SwipeOutcome? Cross(LevelModel model, Vector3Int c, ref SolverState run)
+    {
+        int s = model.StretchOf(c);
+        if (s < run.Stretch)
+        {
+            return SwipeOutcome.Backward;
+        }
+
+        if (s > run.Stretch)
+        {
+            run = run with { Stretch = s, Bits = UInt128.Zero };
+        }
+
+        Level level = model.Level;
+        if (!level.Cells.ContainsKey(c))
+        {
+            return model.HasFloor(c) ? null : SwipeOutcome.Fell;
+        }
+
+        if (level.HasPuck(c))
+        {
+            run = run with { Stack = run.Stack + 1, Bits = run.Bits | Take(model, s, c) };
+        }
+        else if (level.HasHole(c) && run.Stack > 0)
+        {
+            run = run with { Stack = run.Stack - 1, Bits = run.Bits | Take(model, s, c) };
+        }
+
+        return null;
     }
 
     private static UInt128 Take(LevelModel model, int stretch, Vector3Int c)

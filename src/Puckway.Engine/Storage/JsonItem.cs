@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Puckway.Game.Level.Patterns;
+namespace Puckway.Engine.Storage;
 
 /// <summary>
 /// A JSON value that knows the file and line it came from, so the readers of our content files
@@ -67,8 +67,25 @@ public sealed class JsonItem
         }
         catch (JsonException e)
         {
-            throw new FormatException($"{source}: line {(e.LineNumber ?? 0) + 1}: {e.Message}", e);
+            throw new FormatException($"{source}: line {(e.LineNumber ?? 0) + 1}: {Reason(e)}", e);
         }
+    }
+
+    /// <summary>Reads a whole text (a settings file read as text).</summary>
+    public static JsonItem Parse(string text, string source)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return Parse(Encoding.UTF8.GetBytes(text), source);
+    }
+
+    /// <summary>The reader's own words without its zero-based position, which would contradict the line in front.</summary>
+    public static string Reason(JsonException e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        string message = e.Message;
+        int at = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        string reason = (at >= 0 ? message[..at] : message).Trim();
+        return reason.Contains("end of data", StringComparison.Ordinal) ? reason + " (the file ends too soon: is it cut short?)" : reason;
     }
 
     /// <summary>The text of a string token; an escape that makes no character (a lone surrogate) is a format error.</summary>
@@ -94,6 +111,21 @@ public sealed class JsonItem
 
         return good;
     }
+
+    /// <summary>The text of a string, or a number as written; null for other values.</summary>
+    public string? Raw => m_text;
+
+    /// <summary>What the value is, for a message: "the text \"5\"", "the number 0", "a list".</summary>
+    public string Describe() => Kind switch
+    {
+        JsonValueKind.String => $"the text \"{m_text}\"",
+        JsonValueKind.Number => $"the number {m_text}",
+        JsonValueKind.True => "the value true",
+        JsonValueKind.False => "the value false",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => "null",
+    };
 
     /// <summary>An error at this value: "file: line N: reason".</summary>
     public FormatException Fail(string reason) => new($"{Source}: line {Line}: {reason}");
