@@ -49,10 +49,6 @@ public static class Backdrop
         // Its top lies 6 cm over the water level.
         GameObject water = PatternLook.Box(scenery.Transform, "Water", new Vector3(0f, WaterLevel + 0.01f, 60f), new Vector3(WaterSize, 0.1f, WaterSize), material, collider: false);
         water.GetComponent<MeshRenderer>()!.CastShadows = false;
-        WaterSurface surface = water.AddComponent<WaterSurface>();
-        surface.Followed = camera.Transform;
-        surface.Height = WaterLevel + 0.01f;
-        surface.Tile = GlintTile;
 
         // The glints drift slowly with the current, in tiles per second.
         water.AddComponent<TextureScroll>().Speed = new Vector2(0.015f, 0.035f);
