@@ -1,6 +1,6 @@
-using Puckway.Tests;
 using System.Diagnostics;
 using System.Text.Json;
+using Puckway.Tests;
 
 namespace Puckway.Desktop.Tests;
 

@@ -6,6 +6,7 @@ using Puckway.Engine.Input;
 
 namespace Puckway.Desktop.Tests;
 
+[Collection(ProcessMemory.Name)]
 public sealed class InputReplayTests : IDisposable
 {
     private readonly string m_folder = Directory.CreateTempSubdirectory("puckway-replay-").FullName;

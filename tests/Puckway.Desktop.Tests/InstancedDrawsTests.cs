@@ -54,7 +54,7 @@ public class InstancedDrawsTests
 
         Assert.Equal(["tiles", "glass"], groups.Skip(3).Select(g => g.Material!.Name));
         Assert.Equal(8, draws.SeeThroughStart);
-        Assert.Equal(new float[] { 0f, 8f }, groups[4].Xs.Order());
+        Assert.Equal([0f, 8f], groups[4].Xs.Order());
 
         draws.Clear();
         Assert.Equal(0, draws.Count);

@@ -9,6 +9,8 @@ namespace Puckway.Game.Tests;
 /// <summary>A fresh headless run of the game with its own data folder and a captured log.</summary>
 public sealed class GameFixture : IDisposable
 {
+    private static readonly string[] s_progressionFields = ["status", "p1", "p2", "p3"];
+
     private readonly bool m_ownsFolder;
     private readonly List<string> m_lines = [];
 
@@ -33,7 +35,6 @@ public sealed class GameFixture : IDisposable
             }
         };
         PuckwayGame.Configure(DataFolder, () => Now, seed, events ? EventsFile : null);
-        Puckway.Sdk.Device.DeviceBridge.ClearCalls();
     }
 
     public HeadlessHost Host { get; }
@@ -64,14 +65,18 @@ public sealed class GameFixture : IDisposable
         Assert.True(Host.RunUntil(() => EngineObject.Exists(GamePlay.Instance) && GamePlay.Instance!.IsStageReady, 5f));
     }
 
-    /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread.</summary>
+    /// <summary>
+    /// Runs frames, each after a short real pause, until the condition holds; for work off the main
+    /// thread. No game time passes in them, so nothing the game times (a banner due after start,
+    /// a toast's life) races the other thread, however slowly it runs.
+    /// </summary>
     public void RunUntilReal(Func<bool> condition, double seconds = 5)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
             Assert.True(clock.Elapsed.TotalSeconds < seconds, $"the condition did not hold within {seconds} s of real time");
-            Host.Step();
+            Host.Step(0f);
             Thread.Sleep(2);
         }
     }
@@ -91,7 +96,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>Progression events as "Status:p1:p2:p3".</summary>
     public List<string> Progressions() =>
         [.. Events().Where(e => e.GetProperty("kind").GetString() == "progression")
-            .Select(e => string.Join(':', new[] { "status", "p1", "p2", "p3" }
+            .Select(e => string.Join(':', s_progressionFields
                 .Where(k => e.TryGetProperty(k, out _)).Select(k => e.GetProperty(k).GetString())))];
 
     /// <summary>Every line the event channel wrote so far, each parsed as one JSON object.</summary>
@@ -117,9 +122,7 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = Log.WriteToConsole;
-        AnalyticsSdk.Shutdown();
-        Puckway.Game.Game.PlayEvents.Close();
+        Host.Dispose();
         File.Delete(EventsFile);
         if (!m_ownsFolder)
         {

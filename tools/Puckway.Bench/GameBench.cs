@@ -20,7 +20,7 @@ internal static class GameBench
     public static IEnumerable<Figure> Run(int level)
     {
         using var quiet = new Quiet();
-        var host = new HeadlessHost { FailOnCallbackError = true };
+        using var host = new HeadlessHost { FailOnCallbackError = true };
         PuckwayGame.Configure(quiet.Folder, seed: 1);
         Game.User.LevelNum = level;
         PuckwayGame.Boot();

@@ -21,7 +21,7 @@ internal static class LevelLoadBench
     public static Figure Run()
     {
         using var quiet = new Quiet();
-        var host = new HeadlessHost { FailOnCallbackError = true };
+        using var host = new HeadlessHost { FailOnCallbackError = true };
         PuckwayGame.Configure(quiet.Folder, seed: 1);
         PuckwayGame.Boot();
         if (!host.RunUntil(() => EngineObject.Exists(GamePlay.Instance) && GamePlay.Instance!.IsStageReady, 10f))

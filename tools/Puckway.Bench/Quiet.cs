@@ -1,9 +1,11 @@
 using Puckway.Engine.Core;
-using Puckway.Sdk.Analytics;
 
 namespace Puckway.Bench;
 
-/// <summary>A throw-away data folder and a log that shows only errors, for a measured run of the game.</summary>
+/// <summary>
+/// A throw-away data folder and a log that shows only errors, for a measured run of the game on a
+/// host made after it (a new host takes over the log of the code that made it).
+/// </summary>
 internal sealed class Quiet : IDisposable
 {
     public Quiet()
@@ -23,7 +25,6 @@ internal sealed class Quiet : IDisposable
     public void Dispose()
     {
         Log.Sink = Log.WriteToConsole;
-        AnalyticsSdk.Shutdown();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -21,7 +21,7 @@ internal static class SoakBench
     public static IEnumerable<Figure> Run(int levels)
     {
         using var quiet = new Quiet();
-        var host = new HeadlessHost { FailOnCallbackError = false };
+        using var host = new HeadlessHost { FailOnCallbackError = false };
         PuckwayGame.Configure(quiet.Folder, seed: 1);
         PuckwayGame.Boot();
         Autoplayer autoplayer = Autoplayer.Begin(levels, TextWriter.Null);

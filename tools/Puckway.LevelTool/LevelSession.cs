@@ -2,7 +2,6 @@ using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
-using Puckway.Sdk.Analytics;
 
 namespace Puckway.LevelTool;
 
@@ -58,8 +57,7 @@ internal sealed class LevelSession : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = Log.WriteToConsole;
-        AnalyticsSdk.Shutdown();
+        Host.Dispose();
         try
         {
             Directory.Delete(m_dataFolder, recursive: true);

@@ -9,8 +9,8 @@ using System.Globalization;
 using Puckway.Framework.Utilities;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
-using Puckway.Game.Level.Solving;
 using Puckway.Game.Level.Patterns;
+using Puckway.Game.Level.Solving;
 using Puckway.LevelTool;
 
 const string Usage = "usage: Puckway.LevelTool validate | solve N | print N | generate --seed S | try PART...";

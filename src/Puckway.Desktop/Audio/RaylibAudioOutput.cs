@@ -42,7 +42,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput();
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool looping)
     {
         ArgumentNullException.ThrowIfNull(clip);
         Sound alias = Raylib.LoadSoundAlias(SoundOf(clip));
@@ -50,11 +50,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
         int handle = m_nextHandle++;
-        m_voices.Add(handle, new Voice(alias, loop));
+        m_voices.Add(handle, new Voice(alias, looping));
         return handle;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         if (m_voices.Remove(voice, out Voice? v))
         {
@@ -96,7 +96,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
         foreach (int handle in m_finished)
         {
-            Stop(handle);
+            StopVoice(handle);
         }
 
         m_finished.Clear();

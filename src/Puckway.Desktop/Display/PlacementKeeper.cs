@@ -3,9 +3,11 @@ namespace Puckway.Desktop.Display;
 /// <summary>
 /// Remembers the window's corner and size when the player made them: a move or a resize the
 /// window has settled at for <see cref="SettleFrames"/> frames (so a drag across the desktop is
-/// not a write per frame), or the windowed placement it comes back to from full screen. Where the
-/// run opened the window is not the player's doing, and a size given on the command line is for
-/// that run alone: neither is remembered.
+/// not a write per frame), or the windowed placement it comes back to from full screen. The run's
+/// own placement is the baseline and not remembered: its size, its remembered corner, or else the
+/// corner the window system chose, which the first settled reading shows. A size given on the
+/// command line is for that run alone and never remembered, so moving such a window remembers
+/// its corner only.
 /// </summary>
 internal sealed class PlacementKeeper
 {
@@ -17,7 +19,7 @@ internal sealed class PlacementKeeper
     private int m_seenFrames;
     private bool m_backFromFullScreen;
 
-    /// <param name="opened">Where the window opened and at what size.</param>
+    /// <param name="opened">The run's placement: the size it opened at and its corner, or no corner where the window system chooses one.</param>
     /// <param name="sizeFromCommandLine">Whether that size was given on the command line.</param>
     public PlacementKeeper(WindowPlacement opened, bool sizeFromCommandLine)
     {
@@ -53,8 +55,15 @@ internal sealed class PlacementKeeper
 
     private void Keep(WindowPlacement now)
     {
-        bool moved = m_backFromFullScreen || now.X != m_kept.X || now.Y != m_kept.Y;
-        bool resized = m_backFromFullScreen || now.Width != m_kept.Width || now.Height != m_kept.Height;
+        bool resized = m_backFromFullScreen || (now.Width, now.Height) != (m_kept.Width, m_kept.Height);
+        if (m_kept.X is null && !resized)
+        {
+            // Where the window system put the window is no move of the player's.
+            m_kept = now;
+            return;
+        }
+
+        bool moved = m_backFromFullScreen || (now.X, now.Y) != (m_kept.X, m_kept.Y);
         m_backFromFullScreen = false;
         m_kept = now;
         if (moved && now.X is int x && now.Y is int y)

@@ -46,13 +46,16 @@ internal sealed class WindowDisplay
     /// <summary>Once the window is open: puts it where the settings say, full screen if they say so.</summary>
     public void Place()
     {
+        // The run's own placement is the baseline: its size, which a reading may not show yet, and
+        // the remembered corner where it lies on a monitor; elsewhere the window system chooses one.
+        WindowPlacement opened = m_run.Window with { X = null, Y = null };
         if (m_run.Window is { X: int x, Y: int y } && OnAMonitor(x, y, m_run.Window.Width))
         {
             Raylib.SetWindowPosition(x, y);
+            opened = m_run.Window;
         }
 
-        // The size is the one asked for, which a reading may not show yet.
-        m_placements = new PlacementKeeper(Placement() with { Width = m_run.Window.Width, Height = m_run.Window.Height }, m_sizeFromCommandLine);
+        m_placements = new PlacementKeeper(opened, m_sizeFromCommandLine);
         if (m_run.FullScreen)
         {
             Raylib.ToggleBorderlessWindowed();

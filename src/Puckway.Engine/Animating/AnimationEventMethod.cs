@@ -24,11 +24,11 @@ internal sealed class AnimationEventMethod
     /// <summary>Calls the method that fits the event's argument; false if this type has none.</summary>
     public bool TryCall(Behaviour receiver, ClipEvent e)
     {
-        if (e.Parameter == AnimationEventParameter.Int && m_int is not null)
+        if (e.Parameter == AnimationEventParameter.Number && m_int is not null)
         {
             m_int(receiver, e.IntParameter);
         }
-        else if (e.Parameter == AnimationEventParameter.String && m_string is not null)
+        else if (e.Parameter == AnimationEventParameter.Text && m_string is not null)
         {
             m_string(receiver, e.StringParameter!);
         }

@@ -4,6 +4,6 @@ namespace Puckway.Engine.Animating;
 public enum AnimationEventParameter
 {
     None,
-    Int,
-    String,
+    Number,
+    Text,
 }

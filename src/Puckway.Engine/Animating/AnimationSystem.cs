@@ -5,14 +5,10 @@ namespace Puckway.Engine.Animating;
 /// <summary>Advances animators and legacy animations once a frame, after the frame tweens.</summary>
 internal static class AnimationSystem
 {
-    private static readonly List<IAnimationPlayer> s_players = [];
-    private static bool s_needsCompaction;
+    private static readonly HostLocal<State> s_state = new();
 
-    internal static void Reset()
-    {
-        s_players.Clear();
-        s_needsCompaction = false;
-    }
+    private static List<IAnimationPlayer> s_players => s_state.Value.Players;
+    private static ref bool s_needsCompaction => ref s_state.Value.NeedsCompaction;
 
     internal static void Register(IAnimationPlayer player) => s_players.Add(player);
 
@@ -28,10 +24,11 @@ internal static class AnimationSystem
         }
 
         // Players added during this loop start next frame.
-        int n = s_players.Count;
+        List<IAnimationPlayer> players = s_players;
+        int n = players.Count;
         for (int i = 0; i < n; i++)
         {
-            IAnimationPlayer p = s_players[i];
+            IAnimationPlayer p = players[i];
             if (!p.IsActiveAndEnabled)
             {
                 continue;
@@ -46,5 +43,12 @@ internal static class AnimationSystem
                 World.ReportError(e, $"{p.GetType().Name} on '{p.GameObject.Name}'");
             }
         }
+    }
+
+    /// <summary>One host's animators and legacy animations.</summary>
+    private sealed class State
+    {
+        public readonly List<IAnimationPlayer> Players = [];
+        public bool NeedsCompaction;
     }
 }

@@ -13,12 +13,12 @@ public sealed class ClipEvent
     }
 
     public ClipEvent(float time, string functionName, int intParameter)
-        : this(time, functionName, AnimationEventParameter.Int, intParameter, null)
+        : this(time, functionName, AnimationEventParameter.Number, intParameter, null)
     {
     }
 
     public ClipEvent(float time, string functionName, string stringParameter)
-        : this(time, functionName, AnimationEventParameter.String, 0, stringParameter ?? throw new ArgumentNullException(nameof(stringParameter)))
+        : this(time, functionName, AnimationEventParameter.Text, 0, stringParameter ?? throw new ArgumentNullException(nameof(stringParameter)))
     {
     }
 

@@ -1,9 +1,13 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Audio;
 
 /// <summary>The ears of the game: one volume over every sound.</summary>
 public static class AudioListener
 {
-    private static float s_volume = 1f;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ref float s_volume => ref s_state.Value.Volume;
 
     /// <summary>The global volume, 0..1, applied by the audio output to every voice.</summary>
     public static float Volume
@@ -21,5 +25,9 @@ public static class AudioListener
         }
     }
 
-    internal static void Reset() => s_volume = 1f;
+    /// <summary>One host's listener volume.</summary>
+    private sealed class State
+    {
+        public float Volume = 1f;
+    }
 }

@@ -183,7 +183,7 @@ public sealed class AudioSource : Behaviour
             AudioVoice v = m_voices[i];
             if (v.HasHandle)
             {
-                from?.Stop(v.Handle);
+                from?.StopVoice(v.Handle);
                 v.HasHandle = false;
             }
 
@@ -201,7 +201,7 @@ public sealed class AudioSource : Behaviour
     {
         if (v.HasHandle)
         {
-            AudioSystem.Output?.Stop(v.Handle);
+            AudioSystem.Output?.StopVoice(v.Handle);
         }
     }
 

@@ -1,3 +1,5 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Audio;
 
 /// <summary>
@@ -7,10 +9,12 @@ namespace Puckway.Engine.Audio;
 /// </summary>
 public static class AudioSystem
 {
-    private static readonly List<AudioSource> s_sources = [];
-    private static IAudioOutput? s_output;
-    private static bool s_needsCompaction;
-    private static float s_outputVolume = 1f;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<AudioSource> s_sources => s_state.Value.Sources;
+    private static ref IAudioOutput? s_output => ref s_state.Value.Output;
+    private static ref bool s_needsCompaction => ref s_state.Value.NeedsCompaction;
+    private static ref float s_outputVolume => ref s_state.Value.OutputVolume;
 
     /// <summary>
     /// The sound device, set by the host; null is silence. On a change the old output's voices
@@ -62,15 +66,6 @@ public static class AudioSystem
 
     internal static void ApplyMasterVolume() => s_output?.SetMasterVolume(AudioListener.Volume * s_outputVolume);
 
-    internal static void Reset()
-    {
-        s_sources.Clear();
-        s_output = null;
-        s_outputVolume = 1f;
-        s_needsCompaction = false;
-        AudioListener.Reset();
-    }
-
     internal static void Register(AudioSource source) => s_sources.Add(source);
 
     /// <summary>The source is dropped on the next advance, once it is dead.</summary>
@@ -88,5 +83,14 @@ public static class AudioSystem
         {
             s_sources[i].AdvanceVoices(unscaledDeltaTime);
         }
+    }
+
+    /// <summary>One host's sources and its output.</summary>
+    private sealed class State
+    {
+        public readonly List<AudioSource> Sources = [];
+        public IAudioOutput? Output;
+        public bool NeedsCompaction;
+        public float OutputVolume = 1f;
     }
 }

@@ -4,9 +4,9 @@ namespace Puckway.Engine.Audio;
 public interface IAudioOutput
 {
     /// <summary>Starts a voice and returns its handle; <paramref name="pitch"/> scales its speed and pitch together (1 is as recorded).</summary>
-    int Play(AudioClip clip, float volume, float pitch, bool loop);
+    int Play(AudioClip clip, float volume, float pitch, bool looping);
 
-    void Stop(int voice);
+    void StopVoice(int voice);
 
     void SetVolume(int voice, float volume);
 

@@ -1,3 +1,5 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Collision;
 
 /// <summary>
@@ -6,13 +8,13 @@ namespace Puckway.Engine.Collision;
 /// </summary>
 internal static class Dynamics
 {
-    private static readonly List<IDynamicBody> s_bodies = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<IDynamicBody> s_bodies => s_state.Value.Bodies;
 
     public static void Add(IDynamicBody body) => s_bodies.Add(body);
 
     public static void Remove(IDynamicBody body) => s_bodies.Remove(body);
-
-    public static void Reset() => s_bodies.Clear();
 
     public static void Step(float dt)
     {
@@ -20,5 +22,11 @@ internal static class Dynamics
         {
             s_bodies[i].Integrate(dt);
         }
+    }
+
+    /// <summary>One host's simulated bodies.</summary>
+    private sealed class State
+    {
+        public readonly List<IDynamicBody> Bodies = [];
     }
 }

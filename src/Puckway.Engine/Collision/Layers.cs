@@ -1,3 +1,5 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Collision;
 
 /// <summary>
@@ -10,7 +12,9 @@ public static class Layers
 
     public const int IgnoreRaycast = 2;
 
-    private static readonly string[] s_names = Defaults();
+    private static readonly HostLocal<State> s_state = new();
+
+    private static string[] s_names => s_state.Value.Names;
 
     /// <summary>Names a layer; naming it again with the same name is allowed.</summary>
     public static void Define(int layer, string name)
@@ -61,8 +65,6 @@ public static class Layers
     /// <summary>The name of a layer, or "" for an unnamed one.</summary>
     public static string LayerToName(int layer) => layer >= 0 && layer < Count ? s_names[layer] : string.Empty;
 
-    internal static void Reset() => Defaults().CopyTo(s_names, 0);
-
     private static string[] Defaults()
     {
         string[] names = new string[Count];
@@ -73,5 +75,11 @@ public static class Layers
         names[4] = "Water";
         names[5] = "UI";
         return names;
+    }
+
+    /// <summary>One host's layer names.</summary>
+    private sealed class State
+    {
+        public readonly string[] Names = Defaults();
     }
 }

@@ -24,14 +24,18 @@ public static class Physics
 
     private static readonly Vector3 s_defaultGravity = new(0f, -9.81f, 0f);
 
-    private static readonly List<Collider> s_colliders = [];
-    private static readonly List<Collider> s_bodyColliders = [];
-    private static readonly List<Collider> s_moved = [];
-    private static readonly SpatialGrid s_grid = new();
-    private static int s_bodyEpoch;
-    private static readonly List<Transform> s_movedTransforms = [];
-    private static bool s_syncNeeded;
-    private static Vector3 s_gravity = s_defaultGravity;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<Collider> s_colliders => s_state.Value.Colliders;
+    private static List<Collider> s_bodyColliders => s_state.Value.BodyColliders;
+    private static List<Collider> s_moved => s_state.Value.Moved;
+    private static SpatialGrid s_grid => s_state.Value.Grid;
+    private static ref int s_bodyEpoch => ref s_state.Value.BodyEpoch;
+    private static List<Transform> s_movedTransforms => s_state.Value.MovedTransforms;
+    private static ref bool s_syncNeeded => ref s_state.Value.SyncNeeded;
+    private static ref Vector3 s_gravity => ref s_state.Value.Gravity;
+
+    static Physics() => Transform.ColliderMoved = static t => s_movedTransforms.Add(t);
 
     /// <summary>The acceleration of simulated bodies that use gravity; (0, -9.81, 0) until the next host.</summary>
     public static Vector3 Gravity
@@ -41,7 +45,7 @@ public static class Physics
     }
 
     /// <summary>Whether ray casts see trigger colliders (true by default).</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers { get => s_state.Value.QueriesHitTriggers; set => s_state.Value.QueriesHitTriggers = value; }
 
     /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/> whose layer is in <paramref name="layerMask"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -64,34 +68,6 @@ public static class Physics
     /// <summary>Whether any collider is on the ray; see the overload with a hit.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(origin, direction, out _, maxDistance, layerMask);
-
-    internal static void Reset()
-    {
-        foreach (Collider c in s_colliders)
-        {
-            c.Registered = false;
-            c.ListIndex = -1;
-            c.GridSpan = null;
-            c.InBodyList = false;
-            c.MovedSinceStep = false;
-            c.Body?.Colliders.Remove(c);
-            c.Body = null;
-        }
-
-        s_colliders.Clear();
-        s_bodyColliders.Clear();
-        s_moved.Clear();
-        s_grid.Clear();
-        s_bodyEpoch = 0;
-        s_syncNeeded = true;
-        s_movedTransforms.Clear();
-        Transform.ColliderMoved = static t => s_movedTransforms.Add(t);
-        QueriesHitTriggers = true;
-        s_gravity = s_defaultGravity;
-        Layers.Reset();
-        TriggerContacts.Reset();
-        Dynamics.Reset();
-    }
 
     /// <summary>The grid of the registered colliders, filed as of the last sync.</summary>
     internal static SpatialGrid Grid => s_grid;
@@ -292,5 +268,19 @@ public static class Physics
         {
             throw new ArgumentException($"a ray needs a finite {name}, not {v}", name);
         }
+    }
+
+    /// <summary>One host's colliders and physics settings.</summary>
+    private sealed class State
+    {
+        public readonly List<Collider> Colliders = [];
+        public readonly List<Collider> BodyColliders = [];
+        public readonly List<Collider> Moved = [];
+        public readonly SpatialGrid Grid = new();
+        public int BodyEpoch;
+        public readonly List<Transform> MovedTransforms = [];
+        public bool SyncNeeded = true;
+        public Vector3 Gravity = s_defaultGravity;
+        public bool QueriesHitTriggers = true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Puckway.Engine.Core;
 
 namespace Puckway.Engine.Collision;
 
@@ -18,7 +19,9 @@ internal static class SolidSweep
 {
     private const float Tolerance = Bounds.ContactTolerance;
 
-    private static readonly List<Collider> s_obstacles = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<Collider> s_obstacles => s_state.Value.Obstacles;
 
     /// <summary>How much of <paramref name="delta"/> the body can move; the velocity into every face it meets is removed.</summary>
     public static Vector3 Move(Rigidbody body, Vector3 delta, ref Vector3 velocity)
@@ -162,4 +165,10 @@ internal static class SolidSweep
     private static bool Overlaps(Vector3 depth) => depth.X > Tolerance && depth.Y > Tolerance && depth.Z > Tolerance;
 
     private static Bounds Shift(Bounds b, Vector3 offset) => b with { Center = b.Center + offset };
+
+    /// <summary>One host's scratch list.</summary>
+    private sealed class State
+    {
+        public readonly List<Collider> Obstacles = [];
+    }
 }

@@ -13,20 +13,13 @@ internal static class TriggerContacts
 {
     private const float Tolerance = Bounds.ContactTolerance;
 
-    private static readonly Dictionary<long, TriggerContact> s_contacts = [];
-    private static readonly List<TriggerEvent> s_events = [];
-    private static readonly List<Collider> s_candidates = [];
-    private static readonly List<long> s_ended = [];
-    private static int s_step;
+    private static readonly HostLocal<State> s_state = new();
 
-    public static void Reset()
-    {
-        s_contacts.Clear();
-        s_events.Clear();
-        s_candidates.Clear();
-        s_ended.Clear();
-        s_step = 0;
-    }
+    private static Dictionary<long, TriggerContact> s_contacts => s_state.Value.Contacts;
+    private static List<TriggerEvent> s_events => s_state.Value.Events;
+    private static List<Collider> s_candidates => s_state.Value.Candidates;
+    private static List<long> s_ended => s_state.Value.Ended;
+    private static ref int s_step => ref s_state.Value.Step;
 
     /// <summary>Updates the contacts for this step and queues the calls they make.</summary>
     public static void Find(List<Collider> bodyColliders, SpatialGrid grid)
@@ -193,5 +186,15 @@ internal static class TriggerContacts
                 World.ReportError(ex, $"{b.GetType().Name}.OnTrigger{e.Phase} on '{b.Name}'");
             }
         }
+    }
+
+    /// <summary>One host's trigger pairs.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<long, TriggerContact> Contacts = [];
+        public readonly List<TriggerEvent> Events = [];
+        public readonly List<Collider> Candidates = [];
+        public readonly List<long> Ended = [];
+        public int Step;
     }
 }

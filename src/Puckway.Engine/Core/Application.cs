@@ -3,14 +3,20 @@ namespace Puckway.Engine.Core;
 /// <summary>The application as a whole: its identifier and opening pages outside the game.</summary>
 public static class Application
 {
+    private static readonly HostLocal<State> s_state = new();
+
     /// <summary>The application's store identifier.</summary>
-    public static string Identifier { get; set; } = "com.puckway.game";
+    public static string Identifier { get => s_state.Value.Identifier; set => s_state.Value.Identifier = value; }
 
     /// <summary>True on a phone or tablet (the default, which the headless host keeps); a desktop host sets it false, so texts speak of keys and clicks.</summary>
     public static bool IsMobilePlatform { get; set; } = true;
 
     /// <summary>Raised with the address the game asked to open; the host decides what to do with it.</summary>
-    public static event Action<Uri>? UrlOpened;
+    public static event Action<Uri>? UrlOpened
+    {
+        add => s_state.Value.UrlOpened += value;
+        remove => s_state.Value.UrlOpened -= value;
+    }
 
     /// <summary>Asks the host to open an http(s) page; anything else is refused and logged.</summary>
     public static void OpenURL(string url)
@@ -22,6 +28,13 @@ public static class Application
         }
 
         Log.Info("OpenURL: " + uri.AbsoluteUri);
-        UrlOpened?.Invoke(uri);
+        s_state.Value.UrlOpened?.Invoke(uri);
+    }
+
+    /// <summary>One host's application.</summary>
+    private sealed class State
+    {
+        public string Identifier = "com.puckway.game";
+        public Action<Uri>? UrlOpened;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Timing;
 
@@ -48,6 +49,7 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine; its first step runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, routine);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Stopping is asked of a behaviour, as starting is.")]
     public void StopRoutine(Routine? routine) => Routines.Stop(routine);
 
     /// <summary>Stops every routine of this behaviour started from the iterator method <paramref name="methodName"/>.</summary>

@@ -10,7 +10,9 @@ public static class EngineRandom
 {
     private const int DefaultSeed = 12345;
 
-    private static Random s_random = new(DefaultSeed);
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ref Random s_random => ref s_state.Value.Random;
 
     public static void InitState(int seed) => s_random = new Random(seed);
 
@@ -51,5 +53,9 @@ public static class EngineRandom
         }
     }
 
-    internal static void Reset() => s_random = new Random(DefaultSeed);
+    /// <summary>One host's generator.</summary>
+    private sealed class State
+    {
+        public Random Random = new(DefaultSeed);
+    }
 }

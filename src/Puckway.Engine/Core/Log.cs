@@ -1,10 +1,15 @@
 namespace Puckway.Engine.Core;
 
-/// <summary>The engine log. Hosts and tests replace <see cref="Sink"/> to see what is written.</summary>
+/// <summary>
+/// The engine log. Hosts and tests replace <see cref="Sink"/> to see what is written. Each host
+/// has its own sink and console level, taken over from the code that made the host.
+/// </summary>
 public static class Log
 {
     private static readonly bool s_colour = ConsoleShowsColour();
-    private static Action<LogLevel, string> s_sink = WriteToConsole;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ref Action<LogLevel, string> s_sink => ref s_state.Value.Sink;
 
     public static Action<LogLevel, string> Sink
     {
@@ -13,7 +18,7 @@ public static class Log
     }
 
     /// <summary>The least level <see cref="WriteToConsole"/> shows; the ordinary log only when asked for.</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Notice;
+    public static LogLevel ConsoleLevel { get => s_state.Value.ConsoleLevel; set => s_state.Value.ConsoleLevel = value; }
 
     public static void Info(string message) => s_sink(LogLevel.Info, message);
 
@@ -38,9 +43,25 @@ public static class Log
         Console.Error.WriteLine(s_colour ? $"{LogMarkup.LevelColour(level)}{level}:{LogMarkup.Plain} {text}" : $"{level}: {text}");
     }
 
+    /// <summary>A new host logs where the code that made it logged.</summary>
+    internal static void Continue(HostState from, HostState to)
+    {
+        State before = s_state.In(from);
+        State after = s_state.In(to);
+        after.Sink = before.Sink;
+        after.ConsoleLevel = before.ConsoleLevel;
+    }
+
     /// <summary>A terminal that has not been asked for plain text (NO_COLOR, TERM=dumb).</summary>
     private static bool ConsoleShowsColour() =>
         !Console.IsErrorRedirected
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("NO_COLOR"))
         && Environment.GetEnvironmentVariable("TERM") != "dumb";
+
+    /// <summary>One host's log.</summary>
+    private sealed class State
+    {
+        public Action<LogLevel, string> Sink = WriteToConsole;
+        public LogLevel ConsoleLevel = LogLevel.Notice;
+    }
 }

@@ -8,7 +8,9 @@ namespace Puckway.Engine.Core;
 /// </summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> s_queue = new();
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ConcurrentQueue<Action> s_queue => s_state.Value.Queue;
 
     /// <summary>Queues <paramref name="action"/> to run on the main thread; safe from any thread.</summary>
     public static void Post(Action action)
@@ -16,8 +18,6 @@ public static class MainThread
         ArgumentNullException.ThrowIfNull(action);
         s_queue.Enqueue(action);
     }
-
-    internal static void Reset() => s_queue.Clear();
 
     internal static void RunPending()
     {
@@ -34,5 +34,11 @@ public static class MainThread
                 World.ReportError(e, "main-thread callback");
             }
         }
+    }
+
+    /// <summary>One host's queue of work from other threads.</summary>
+    private sealed class State
+    {
+        public readonly ConcurrentQueue<Action> Queue = new();
     }
 }

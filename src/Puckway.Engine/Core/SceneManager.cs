@@ -8,18 +8,28 @@ public static class SceneManager
 {
     private const string PersistentName = "DontDestroyOnLoad";
 
-    private static readonly Dictionary<string, Action> s_builders = new(StringComparer.Ordinal);
-    private static readonly List<Scene> s_loaded = [];
-    private static readonly List<(string Name, LoadSceneMode Mode, bool Unload)> s_pending = [];
-    private static Scene s_persistent = new(PersistentName);
-    private static Scene? s_active;
-    private static Scene? s_building;
-    private static Scene s_loose = new("Untitled");
+    private static readonly HostLocal<State> s_state = new();
+
+    private static Dictionary<string, Action> s_builders => s_state.Value.Builders;
+    private static List<Scene> s_loaded => s_state.Value.Loaded;
+    private static List<(string Name, LoadSceneMode Mode, bool Unload)> s_pending => s_state.Value.Pending;
+    private static Scene s_persistent => s_state.Value.Persistent;
+    private static ref Scene? s_active => ref s_state.Value.Active;
+    private static ref Scene? s_building => ref s_state.Value.Building;
+    private static Scene s_loose => s_state.Value.Loose;
 
     /// <summary>Raised after a scene has been built and its objects have woken.</summary>
-    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded
+    {
+        add => s_state.Value.SceneLoaded += value;
+        remove => s_state.Value.SceneLoaded -= value;
+    }
 
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => s_state.Value.SceneUnloaded += value;
+        remove => s_state.Value.SceneUnloaded -= value;
+    }
 
     public static Scene ActiveScene => s_active ?? s_loose;
 
@@ -114,7 +124,7 @@ public static class SceneManager
             World.EndBuild();
         }
 
-        SceneLoaded?.Invoke(scene, mode);
+        s_state.Value.SceneLoaded?.Invoke(scene, mode);
         return scene;
     }
 
@@ -145,28 +155,6 @@ public static class SceneManager
         }
     }
 
-    internal static void Reset()
-    {
-        // Objects of the previous run become "none" without callbacks, so stale references
-        // (a static Instance, say) read as gone rather than as live objects of a dead world.
-        foreach (Scene scene in s_loaded)
-        {
-            Forget(scene);
-        }
-
-        Forget(s_persistent);
-        Forget(s_loose);
-        s_builders.Clear();
-        s_loaded.Clear();
-        s_pending.Clear();
-        s_persistent = new Scene(PersistentName);
-        s_loose = new Scene("Untitled");
-        s_active = null;
-        s_building = null;
-        SceneLoaded = null;
-        SceneUnloaded = null;
-    }
-
     private static void Forget(Scene scene)
     {
         foreach (GameObject root in scene.SnapshotRoots())
@@ -189,6 +177,31 @@ public static class SceneManager
             s_active = s_loaded.Count > 0 ? s_loaded[0] : null;
         }
 
-        SceneUnloaded?.Invoke(scene);
+        s_state.Value.SceneUnloaded?.Invoke(scene);
+    }
+
+    /// <summary>One host's scenes. When the host ends its objects become "none" without callbacks, so a reference kept from it reads as gone rather than as a live object of a dead world.</summary>
+    private sealed class State : IDisposable
+    {
+        public readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+        public readonly List<Scene> Loaded = [];
+        public readonly List<(string Name, LoadSceneMode Mode, bool Unload)> Pending = [];
+        public readonly Scene Persistent = new(PersistentName);
+        public readonly Scene Loose = new("Untitled");
+        public Scene? Active;
+        public Scene? Building;
+        public Action<Scene, LoadSceneMode>? SceneLoaded;
+        public Action<Scene>? SceneUnloaded;
+
+        public void Dispose()
+        {
+            foreach (Scene scene in Loaded)
+            {
+                Forget(scene);
+            }
+
+            Forget(Persistent);
+            Forget(Loose);
+        }
     }
 }

@@ -3,12 +3,14 @@ namespace Puckway.Engine.Core;
 /// <summary>The size of the drawing surface in pixels, set by the host.</summary>
 public static class Screen
 {
-    public static int Width { get; private set; } = 720;
+    private static readonly HostLocal<State> s_state = new();
 
-    public static int Height { get; private set; } = 1280;
+    public static int Width { get => s_state.Value.Width; private set => s_state.Value.Width = value; }
+
+    public static int Height { get => s_state.Value.Height; private set => s_state.Value.Height = value; }
 
     /// <summary>Dots per inch of the display (a typical desktop value unless the host knows better).</summary>
-    public static float Dpi { get; set; } = 96f;
+    public static float Dpi { get => s_state.Value.Dpi; set => s_state.Value.Dpi = value; }
 
     /// <summary>
     /// Whether the game fills the screen. The game may set it (a settings switch); the host makes
@@ -28,5 +30,13 @@ public static class Screen
 
         Width = width;
         Height = height;
+    }
+
+    /// <summary>One host's screen.</summary>
+    private sealed class State
+    {
+        public int Width = 720;
+        public int Height = 1280;
+        public float Dpi = 96f;
     }
 }

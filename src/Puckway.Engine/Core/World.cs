@@ -9,15 +9,17 @@ namespace Puckway.Engine.Core;
 /// </summary>
 internal static class World
 {
-    private static readonly List<Behaviour> s_behaviours = [];
-    private static readonly List<Behaviour> s_startQueue = [];
-    private static readonly List<Behaviour> s_pendingWake = [];
-    private static readonly List<EngineObject> s_destroyQueue = [];
-    private static readonly List<(EngineObject Obj, float Due)> s_delayedDestroys = [];
-    private static readonly List<Exception> s_errors = [];
-    private static readonly List<Behaviour> s_scratch = [];
-    private static int s_buildDepth;
-    private static bool s_needsCompaction;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<Behaviour> s_behaviours => s_state.Value.Behaviours;
+    private static List<Behaviour> s_startQueue => s_state.Value.StartQueue;
+    private static List<Behaviour> s_pendingWake => s_state.Value.PendingWake;
+    private static List<EngineObject> s_destroyQueue => s_state.Value.DestroyQueue;
+    private static List<(EngineObject Obj, float Due)> s_delayedDestroys => s_state.Value.DelayedDestroys;
+    private static List<Exception> s_errors => s_state.Value.Errors;
+    private static List<Behaviour> s_scratch => s_state.Value.Scratch;
+    private static ref int s_buildDepth => ref s_state.Value.BuildDepth;
+    private static ref bool s_needsCompaction => ref s_state.Value.NeedsCompaction;
 
     /// <summary>Exceptions thrown by callbacks since the last <see cref="TakeErrors"/>; each was logged.</summary>
     public static int ErrorCount => s_errors.Count;
@@ -27,18 +29,6 @@ internal static class World
         Exception[] e = [.. s_errors];
         s_errors.Clear();
         return e;
-    }
-
-    public static void Reset()
-    {
-        s_behaviours.Clear();
-        s_startQueue.Clear();
-        s_pendingWake.Clear();
-        s_destroyQueue.Clear();
-        s_delayedDestroys.Clear();
-        s_errors.Clear();
-        s_buildDepth = 0;
-        s_needsCompaction = false;
     }
 
     public static void ReportError(Exception e, string where)
@@ -199,10 +189,11 @@ internal static class World
 
     public static void FixedUpdate()
     {
-        int n = s_behaviours.Count;
+        List<Behaviour> behaviours = s_behaviours;
+        int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = s_behaviours[i];
+            Behaviour b = behaviours[i];
             if (b.Traits.HasFixedUpdate && b.Started && b.IsActiveAndEnabled)
             {
                 try
@@ -273,10 +264,11 @@ internal static class World
 
     public static void Update()
     {
-        int n = s_behaviours.Count;
+        List<Behaviour> behaviours = s_behaviours;
+        int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = s_behaviours[i];
+            Behaviour b = behaviours[i];
             if (b.Traits.HasUpdate && b.Started && b.IsActiveAndEnabled)
             {
                 try
@@ -293,10 +285,11 @@ internal static class World
 
     public static void LateUpdate()
     {
-        int n = s_behaviours.Count;
+        List<Behaviour> behaviours = s_behaviours;
+        int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = s_behaviours[i];
+            Behaviour b = behaviours[i];
             if (b.Traits.HasLateUpdate && b.Started && b.IsActiveAndEnabled)
             {
                 try
@@ -314,10 +307,11 @@ internal static class World
     /// <summary>Tells every awake behaviour on an active object about an application event.</summary>
     public static void BroadcastApplicationEvent(ApplicationEvent kind, bool value)
     {
-        int n = s_behaviours.Count;
+        List<Behaviour> behaviours = s_behaviours;
+        int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = s_behaviours[i];
+            Behaviour b = behaviours[i];
             if (!b.IsAlive || !b.Awoken || !b.GameObject.ActiveInHierarchy)
             {
                 continue;
@@ -517,5 +511,19 @@ internal static class World
         {
             ReportError(e, $"{b.GetType().Name}.OnDisable on '{b.Name}'");
         }
+    }
+
+    /// <summary>One host's behaviours and queues.</summary>
+    private sealed class State
+    {
+        public readonly List<Behaviour> Behaviours = [];
+        public readonly List<Behaviour> StartQueue = [];
+        public readonly List<Behaviour> PendingWake = [];
+        public readonly List<EngineObject> DestroyQueue = [];
+        public readonly List<(EngineObject Obj, float Due)> DelayedDestroys = [];
+        public readonly List<Exception> Errors = [];
+        public readonly List<Behaviour> Scratch = [];
+        public int BuildDepth;
+        public bool NeedsCompaction;
     }
 }

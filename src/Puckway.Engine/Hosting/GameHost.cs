@@ -12,19 +12,26 @@ using Puckway.Engine.UI;
 namespace Puckway.Engine.Hosting;
 
 /// <summary>
-/// Runs the engine's frames. The engine's state is process-wide: creating a host resets it, so
-/// only one host lives at a time.
+/// Runs the engine's frames. A host owns the engine's state: a new one starts clean, and it is
+/// the current host of the flow that made it (the thread and the tasks and threads started from
+/// it) until another is made or stepped there; hosts in separate flows (one per test) run side
+/// by side. Disposing a host ends it, as the end of a process would, and so does making another
+/// host on the thread that made it.
 /// </summary>
 /// <remarks>
 /// Frame order: input → main-thread callbacks → fixed steps (fixed tweens, FixedUpdate, simulated bodies, trigger contacts) → Start of new
 /// behaviours → Update → routines and invokes → frame tweens → animators, particles, audio →
 /// LateUpdate → draw → end of frame (end-of-frame waits, destruction, scene loads, settings flush).
 /// </remarks>
-public class GameHost
+public class GameHost : IDisposable
 {
+    private readonly HostState m_state;
+
     public GameHost(int screenWidth, int screenHeight)
     {
-        ResetEngine();
+        HostState maker = HostState.Current;
+        m_state = HostState.Begin();
+        Log.Continue(maker, m_state);
         Screen.SetSize(screenWidth, screenHeight);
     }
 
@@ -51,6 +58,7 @@ public class GameHost
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        m_state.Enter();
         Time.BeginFrame(realDelta);
         InputSystem.Dispatch();
         MainThread.RunPending();
@@ -90,25 +98,13 @@ public class GameHost
         SettingsStore.FlushIfChanged();
     }
 
-    private static void ResetEngine()
+    /// <summary>
+    /// Ends the host: what its state holds outside it (open files, locks, work in flight) is let
+    /// go, and its objects read as gone. Nothing runs on it afterwards.
+    /// </summary>
+    public void Dispose()
     {
-        Time.Reset();
-        World.Reset();
-        MainThread.Reset();
-        EngineRandom.Reset();
-        SceneManager.Reset();
-        Routines.Reset();
-        Invokes.Reset();
-        FixedStepSmoothing.Reset();
-        DrawOffset.Reset();
-        Physics.Reset();
-        TweenScheduler.Reset();
-        AnimationSystem.Reset();
-        ParticleSystems.Reset();
-        AudioSystem.Reset();
-        InputSystem.Reset();
-        UISystem.Reset();
-        SettingsStore.Reset();
-        Resources.Reset();
+        m_state.End();
+        GC.SuppressFinalize(this);
     }
 }

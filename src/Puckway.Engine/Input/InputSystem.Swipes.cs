@@ -6,13 +6,14 @@ namespace Puckway.Engine.Input;
 /// <summary>The fingers of the pointers and the swipe detectors they are tested against.</summary>
 public static partial class InputSystem
 {
-    private static readonly List<SwipeDetector> s_detectors = [];
-    private static readonly List<SwipeDetector> s_firing = [];
-    private static readonly Dictionary<int, Finger> s_fingers = [];
+    private static List<SwipeDetector> s_detectors => s_state.Value.Detectors;
+    private static List<SwipeDetector> s_firing => s_state.Value.Firing;
+    private static Dictionary<int, Finger> s_fingers => s_state.Value.Fingers;
+
     /// <summary>The pointer id of the finger a key swipe is made with.</summary>
     internal const int KeyFingerIndex = -1;
 
-    private static readonly Finger s_keyFinger = new(KeyFingerIndex);
+    private static Finger s_keyFinger => s_state.Value.KeyFinger;
 
     internal static void Register(SwipeDetector detector)
     {
@@ -23,13 +24,6 @@ public static partial class InputSystem
     }
 
     internal static void Unregister(SwipeDetector detector) => s_detectors.Remove(detector);
-
-    private static void ResetSwipes()
-    {
-        s_detectors.Clear();
-        s_firing.Clear();
-        s_fingers.Clear();
-    }
 
     private static void FingerDown(int pointerId, Vector2 position, bool overUI, float now)
     {

@@ -15,7 +15,9 @@ namespace Puckway.Engine.Input;
 /// </remarks>
 public static partial class InputSystem
 {
-    private static readonly List<QueuedInput> s_queue = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<QueuedInput> s_queue => s_state.Value.Queue;
 
     public static void PointerDown(int pointerId, Vector2 screenPosition) =>
         s_queue.Add(new QueuedInput(InputKind.Down, pointerId, screenPosition, default));
@@ -47,17 +49,10 @@ public static partial class InputSystem
     public static void FocusStep(int step) => s_queue.Add(new QueuedInput(step >= 0 ? InputKind.FocusNext : InputKind.FocusPrevious, -1, default, default));
 
     /// <summary>True during the frame in which a queued back action was dispatched.</summary>
-    public static bool BackPressed { get; private set; }
+    public static bool BackPressed { get => s_state.Value.BackPressed; private set => s_state.Value.BackPressed = value; }
 
     /// <summary>The middle of the screen in pixels.</summary>
     internal static Vector2 ScreenCentre => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
-
-    internal static void Reset()
-    {
-        s_queue.Clear();
-        BackPressed = false;
-        ResetSwipes();
-    }
 
     internal static void Dispatch()
     {
@@ -120,4 +115,15 @@ public static partial class InputSystem
     }
 
     private readonly record struct QueuedInput(InputKind Kind, int PointerId, Vector2 Position, SwipeDirection Direction);
+
+    /// <summary>One host's queued input, fingers and detectors.</summary>
+    private sealed class State
+    {
+        public readonly List<QueuedInput> Queue = [];
+        public bool BackPressed;
+        public readonly List<SwipeDetector> Detectors = [];
+        public readonly List<SwipeDetector> Firing = [];
+        public readonly Dictionary<int, Finger> Fingers = [];
+        public readonly Finger KeyFinger = new(KeyFingerIndex);
+    }
 }

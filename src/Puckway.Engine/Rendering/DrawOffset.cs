@@ -10,7 +10,9 @@ namespace Puckway.Engine.Rendering;
 /// </summary>
 public sealed class DrawOffset : Behaviour
 {
-    private static readonly List<DrawOffset> s_active = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<DrawOffset> s_active => s_state.Value.Active;
 
     private Vector3 m_logical;
     private bool m_shown;
@@ -48,9 +50,13 @@ public sealed class DrawOffset : Behaviour
         }
     }
 
-    internal static void Reset() => s_active.Clear();
-
     protected internal override void OnEnable() => s_active.Add(this);
 
     protected internal override void OnDisable() => s_active.Remove(this);
+
+    /// <summary>One host's offset objects.</summary>
+    private sealed class State
+    {
+        public readonly List<DrawOffset> Active = [];
+    }
 }

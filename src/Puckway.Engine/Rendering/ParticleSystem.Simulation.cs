@@ -192,37 +192,37 @@ public sealed partial class ParticleSystem
         switch (Shape)
         {
             case ParticleShape.Sphere:
-            {
-                float z = (2f * NextFloat()) - 1f;
-                float angle = 2f * MathF.PI * NextFloat();
-                float ring = MathF.Sqrt(1f - (z * z));
-                var dir = new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
-                return (dir * (ShapeRadius * MathF.Cbrt(NextFloat())), dir);
-            }
+                {
+                    float z = (2f * NextFloat()) - 1f;
+                    float angle = 2f * MathF.PI * NextFloat();
+                    float ring = MathF.Sqrt(1f - (z * z));
+                    var dir = new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
+                    return (dir * (ShapeRadius * MathF.Cbrt(NextFloat())), dir);
+                }
 
             case ParticleShape.Circle:
-            {
-                float angle = 2f * MathF.PI * NextFloat();
-                var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                return (dir * ShapeRadius, dir);
-            }
+                {
+                    float angle = 2f * MathF.PI * NextFloat();
+                    var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                    return (dir * ShapeRadius, dir);
+                }
 
             case ParticleShape.Box:
-            {
-                var p = new Vector3(NextFloat() - 0.5f, NextFloat() - 0.5f, NextFloat() - 0.5f) * ShapeBoxSize;
-                return (p, Vector3.UnitZ);
-            }
+                {
+                    var p = new Vector3(NextFloat() - 0.5f, NextFloat() - 0.5f, NextFloat() - 0.5f) * ShapeBoxSize;
+                    return (p, Vector3.UnitZ);
+                }
 
             default:
-            {
-                // Particles further out on the disc lean further out, up to the cone's angle at the rim.
-                float rim = MathF.Sqrt(NextFloat());
-                float angle = 2f * MathF.PI * NextFloat();
-                float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
-                float tilt = rim * ShapeAngle * EngineMath.Deg2Rad;
-                var dir = new Vector3(MathF.Sin(tilt) * cos, MathF.Sin(tilt) * sin, MathF.Cos(tilt));
-                return (new Vector3(rim * ShapeRadius * cos, rim * ShapeRadius * sin, 0f), dir);
-            }
+                {
+                    // Particles further out on the disc lean further out, up to the cone's angle at the rim.
+                    float rim = MathF.Sqrt(NextFloat());
+                    float angle = 2f * MathF.PI * NextFloat();
+                    float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+                    float tilt = rim * ShapeAngle * EngineMath.Deg2Rad;
+                    var dir = new Vector3(MathF.Sin(tilt) * cos, MathF.Sin(tilt) * sin, MathF.Cos(tilt));
+                    return (new Vector3(rim * ShapeRadius * cos, rim * ShapeRadius * sin, 0f), dir);
+                }
         }
     }
 

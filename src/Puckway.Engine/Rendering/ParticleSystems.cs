@@ -1,3 +1,5 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Rendering;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace Puckway.Engine.Rendering;
 /// </summary>
 internal static class ParticleSystems
 {
-    private static readonly List<ParticleSystem> s_systems = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<ParticleSystem> s_systems => s_state.Value.Systems;
 
     public static IReadOnlyList<ParticleSystem> All => s_systems;
 
@@ -14,21 +18,22 @@ internal static class ParticleSystems
 
     internal static void Remove(ParticleSystem system) => s_systems.Remove(system);
 
-    internal static void Reset()
-    {
-        s_systems.Clear();
-        RenderWorld.Reset();
-    }
-
     internal static void Advance(float deltaTime)
     {
-        for (int i = 0; i < s_systems.Count; i++)
+        List<ParticleSystem> systems = s_systems;
+        for (int i = 0; i < systems.Count; i++)
         {
-            ParticleSystem system = s_systems[i];
+            ParticleSystem system = systems[i];
             if (system.NeedsAdvance && system.GameObject.ActiveInHierarchy)
             {
                 system.Advance(deltaTime);
             }
         }
+    }
+
+    /// <summary>One host's particle systems.</summary>
+    private sealed class State
+    {
+        public readonly List<ParticleSystem> Systems = [];
     }
 }

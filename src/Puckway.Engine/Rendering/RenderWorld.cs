@@ -10,15 +10,29 @@ namespace Puckway.Engine.Rendering;
 /// </summary>
 public static class RenderWorld
 {
-    private static readonly List<Camera> s_cameras = [];
-    private static readonly List<Light> s_lights = [];
-    private static readonly RendererList<MeshRenderer> s_meshRenderers = new();
-    private static readonly RendererList<MeshRenderer> s_staticMeshRenderers = new(part: true);
-    private static readonly RendererList<MeshRenderer> s_movingMeshRenderers = new(part: true);
-    private static readonly List<MeshRenderer> s_staticChanges = [];
-    private static bool s_watchingStatic;
-    private static readonly RendererList<SpriteRenderer> s_spriteRenderers = new();
-    private static readonly RendererList<TextRenderer> s_textRenderers = new();
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<Camera> s_cameras => s_state.Value.Cameras;
+    private static List<Light> s_lights => s_state.Value.Lights;
+    private static RendererList<MeshRenderer> s_meshRenderers => s_state.Value.MeshRenderers;
+    private static RendererList<MeshRenderer> s_staticMeshRenderers => s_state.Value.StaticMeshRenderers;
+    private static RendererList<MeshRenderer> s_movingMeshRenderers => s_state.Value.MovingMeshRenderers;
+    private static List<MeshRenderer> s_staticChanges => s_state.Value.StaticChanges;
+    private static ref bool s_watchingStatic => ref s_state.Value.WatchingStatic;
+    private static RendererList<SpriteRenderer> s_spriteRenderers => s_state.Value.SpriteRenderers;
+    private static RendererList<TextRenderer> s_textRenderers => s_state.Value.TextRenderers;
+
+    static RenderWorld() => Transform.StaticRendererMoved = static t =>
+    {
+        List<Component> components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer { IsStatic: true } r)
+            {
+                ListChange(r);
+            }
+        }
+    };
 
     public static IReadOnlyList<Camera> Cameras => s_cameras;
 
@@ -186,31 +200,6 @@ public static class RenderWorld
 
     internal static void Remove(TextRenderer renderer) => s_textRenderers.Remove(renderer);
 
-    internal static void Reset()
-    {
-        s_cameras.Clear();
-        s_lights.Clear();
-        s_meshRenderers.Clear();
-        s_staticMeshRenderers.Clear();
-        s_movingMeshRenderers.Clear();
-        ForgetStaticChanges();
-        s_watchingStatic = false;
-        Transform.StaticRendererMoved = static t =>
-        {
-            List<Component> components = t.GameObject.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is MeshRenderer { IsStatic: true } r)
-                {
-                    ListChange(r);
-                }
-            }
-        };
-        s_spriteRenderers.Clear();
-        s_textRenderers.Clear();
-        RenderSettings.Reset();
-    }
-
     private static void ForgetStaticChanges()
     {
         for (int i = 0; i < s_staticChanges.Count; i++)
@@ -219,5 +208,19 @@ public static class RenderWorld
         }
 
         s_staticChanges.Clear();
+    }
+
+    /// <summary>One host's cameras, lights and renderers, and the static renderers' changes its host has not taken yet.</summary>
+    private sealed class State
+    {
+        public readonly List<Camera> Cameras = [];
+        public readonly List<Light> Lights = [];
+        public readonly RendererList<MeshRenderer> MeshRenderers = new();
+        public readonly RendererList<MeshRenderer> StaticMeshRenderers = new(part: true);
+        public readonly RendererList<MeshRenderer> MovingMeshRenderers = new(part: true);
+        public readonly List<MeshRenderer> StaticChanges = [];
+        public readonly RendererList<SpriteRenderer> SpriteRenderers = new();
+        public readonly RendererList<TextRenderer> TextRenderers = new();
+        public bool WatchingStatic;
     }
 }

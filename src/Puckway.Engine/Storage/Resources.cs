@@ -17,9 +17,11 @@ public static class Resources
     // The order decides which file a path means when several share a name.
     private static readonly string[] s_extensions = [".json", ".txt", ".wav", ".png"];
 
-    private static readonly Dictionary<string, object> s_registered = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(string Path, Type Type), object> s_cache = [];
-    private static string s_root = DefaultRoot;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static Dictionary<string, object> s_registered => s_state.Value.Registered;
+    private static Dictionary<(string Path, Type Type), object> s_cache => s_state.Value.Cache;
+    private static ref string s_root => ref s_state.Value.Root;
 
     /// <summary>The content folder copied beside the binaries.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -109,13 +111,6 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(asset);
         s_registered[KeyOf(path)] = asset;
-    }
-
-    internal static void Reset()
-    {
-        s_registered.Clear();
-        s_cache.Clear();
-        s_root = DefaultRoot;
     }
 
     /// <summary>The asset, or null; then <paramref name="found"/> says what is there instead, if anything.</summary>
@@ -248,5 +243,13 @@ public static class Resources
     {
         int slash = key.LastIndexOf('/');
         return slash < 0 ? string.Empty : key[..slash];
+    }
+
+    /// <summary>One host's registered and loaded assets.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
+        public readonly Dictionary<(string Path, Type Type), object> Cache = [];
+        public string Root = DefaultRoot;
     }
 }

@@ -14,10 +14,12 @@ public static class SettingsStore
     /// <summary>The usual name of the file in the data folder.</summary>
     public const string DefaultFileName = "settings.json";
 
-    private static SettingsSlots s_slots = new();
-    private static string? s_path;
-    private static string s_tempPath = string.Empty;
-    private static bool s_changed;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ref SettingsSlots s_slots => ref s_state.Value.Slots;
+    private static ref string? s_path => ref s_state.Value.Path;
+    private static ref string s_tempPath => ref s_state.Value.TempPath;
+    private static ref bool s_changed => ref s_state.Value.Changed;
 
     /// <summary>The file the store is bound to, or null while it lives in memory only.</summary>
     public static string? FilePath => s_path;
@@ -98,13 +100,6 @@ public static class SettingsStore
     {
         s_changed |= !s_slots.IsEmpty;
         s_slots.Clear();
-    }
-
-    internal static void Reset()
-    {
-        s_slots.Clear();
-        s_path = null;
-        s_changed = false;
     }
 
     /// <summary>Called by the host at the very end of the frame.</summary>
@@ -212,5 +207,14 @@ public static class SettingsStore
         {
             // Harmless: it is never read, and a later start tries again.
         }
+    }
+
+    /// <summary>One host's store.</summary>
+    private sealed class State
+    {
+        public SettingsSlots Slots = new();
+        public string? Path;
+        public string TempPath = string.Empty;
+        public bool Changed;
     }
 }

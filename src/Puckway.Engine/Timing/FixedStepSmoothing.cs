@@ -11,7 +11,9 @@ namespace Puckway.Engine.Timing;
 /// </summary>
 public sealed class FixedStepSmoothing : Behaviour
 {
-    private static readonly List<FixedStepSmoothing> s_active = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<FixedStepSmoothing> s_active => s_state.Value.Active;
 
     private Vector3 m_previous;
     private Vector3 m_current;
@@ -58,8 +60,6 @@ public sealed class FixedStepSmoothing : Behaviour
         }
     }
 
-    internal static void Reset() => s_active.Clear();
-
     protected internal override void OnEnable()
     {
         m_previous = m_current = Transform.Position;
@@ -72,5 +72,11 @@ public sealed class FixedStepSmoothing : Behaviour
     {
         m_previous = m_current;
         m_current = Transform.Position;
+    }
+
+    /// <summary>One host's smoothed objects.</summary>
+    private sealed class State
+    {
+        public readonly List<FixedStepSmoothing> Active = [];
     }
 }

@@ -8,9 +8,9 @@ namespace Puckway.Engine.Timing;
 internal static class Invokes
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
-    private static readonly List<Pending> s_pending = [];
+    private static readonly HostLocal<State> s_state = new();
 
-    public static void Reset() => s_pending.Clear();
+    private static List<Pending> s_pending => s_state.Value.Pending;
 
     public static void Schedule(Behaviour owner, string name, float delay, float repeatRate)
     {
@@ -102,4 +102,10 @@ internal static class Invokes
     }
 
     private readonly record struct Pending(Behaviour Owner, string Name, Action Call, float Due, float Repeat, int MinFrame);
+
+    /// <summary>One host's delayed calls.</summary>
+    private sealed class State
+    {
+        public readonly List<Pending> Pending = [];
+    }
 }

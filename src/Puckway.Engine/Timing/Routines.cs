@@ -9,16 +9,11 @@ namespace Puckway.Engine.Timing;
 /// </summary>
 internal static class Routines
 {
-    private static readonly List<Routine> s_running = [];
-    private static bool s_inEndOfFrame;
-    private static bool s_needsCompaction;
+    private static readonly HostLocal<State> s_state = new();
 
-    public static void Reset()
-    {
-        s_running.Clear();
-        s_inEndOfFrame = false;
-        s_needsCompaction = false;
-    }
+    private static List<Routine> s_running => s_state.Value.Running;
+    private static ref bool s_inEndOfFrame => ref s_state.Value.InEndOfFrame;
+    private static ref bool s_needsCompaction => ref s_state.Value.NeedsCompaction;
 
     public static Routine Start(Behaviour owner, IEnumerator body)
     {
@@ -46,9 +41,10 @@ internal static class Routines
 
     public static void Stop(Behaviour owner, string name)
     {
-        for (int i = 0; i < s_running.Count; i++)
+        List<Routine> running = s_running;
+        for (int i = 0; i < running.Count; i++)
         {
-            Routine r = s_running[i];
+            Routine r = running[i];
             if (r.IsRunning && ReferenceEquals(r.Owner, owner) && r.Name == name)
             {
                 Finish(r);
@@ -58,9 +54,10 @@ internal static class Routines
 
     public static void StopAll(Behaviour owner)
     {
-        for (int i = 0; i < s_running.Count; i++)
+        List<Routine> running = s_running;
+        for (int i = 0; i < running.Count; i++)
         {
-            Routine r = s_running[i];
+            Routine r = running[i];
             if (r.IsRunning && ReferenceEquals(r.Owner, owner))
             {
                 Finish(r);
@@ -71,10 +68,11 @@ internal static class Routines
     /// <summary>Resumes every routine whose wait is over (the routine phase after Update).</summary>
     public static void RunFrame()
     {
-        int n = s_running.Count;
+        List<Routine> running = s_running;
+        int n = running.Count;
         for (int i = 0; i < n; i++)
         {
-            Routine r = s_running[i];
+            Routine r = running[i];
             if (r.IsRunning && r.Wait.Kind != Routine.WaitKind.EndOfFrame && IsReady(r))
             {
                 Step(r);
@@ -88,10 +86,11 @@ internal static class Routines
     public static void RunEndOfFrame()
     {
         s_inEndOfFrame = true;
-        int n = s_running.Count;
+        List<Routine> running = s_running;
+        int n = running.Count;
         for (int i = 0; i < n; i++)
         {
-            Routine r = s_running[i];
+            Routine r = running[i];
             if (r.IsRunning && r.Wait.Kind == Routine.WaitKind.EndOfFrame && r.Wait.Frame <= Time.FrameCount)
             {
                 Step(r);
@@ -229,5 +228,13 @@ internal static class Routines
         }
 
         return t;
+    }
+
+    /// <summary>One host's running routines.</summary>
+    private sealed class State
+    {
+        public readonly List<Routine> Running = [];
+        public bool InEndOfFrame;
+        public bool NeedsCompaction;
     }
 }

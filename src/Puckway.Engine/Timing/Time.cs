@@ -1,3 +1,5 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Engine.Timing;
 
 /// <summary>Game and real time as seen by the current frame or fixed step.</summary>
@@ -6,30 +8,32 @@ public static class Time
     /// <summary>The longest frame that game time follows; longer frames are cut so physics never spirals.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
-    private static float s_timeScale = 1f;
-    private static float s_frameDelta;
-    private static float s_frameTime;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ref float s_timeScale => ref s_state.Value.TimeScale;
+    private static ref float s_frameDelta => ref s_state.Value.FrameDelta;
+    private static ref float s_frameTime => ref s_state.Value.FrameTime;
 
     /// <summary>Game time in seconds at the start of this frame (or of the current fixed step).</summary>
-    public static float Now { get; private set; }
+    public static float Now { get => s_state.Value.Now; private set => s_state.Value.Now = value; }
 
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : s_frameDelta;
 
-    public static float UnscaledNow { get; private set; }
+    public static float UnscaledNow { get => s_state.Value.UnscaledNow; private set => s_state.Value.UnscaledNow = value; }
 
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime { get => s_state.Value.UnscaledDeltaTime; private set => s_state.Value.UnscaledDeltaTime = value; }
 
     /// <summary>Real seconds since the host started (the manual clock on the headless host).</summary>
     public static float RealtimeSinceStartup => UnscaledNow;
 
-    public static float FixedDeltaTime { get; set; } = 0.02f;
+    public static float FixedDeltaTime { get => s_state.Value.FixedDeltaTime; set => s_state.Value.FixedDeltaTime = value; }
 
     /// <summary>Game time of the current (or last) fixed step.</summary>
-    public static float FixedTime { get; private set; }
+    public static float FixedTime { get => s_state.Value.FixedTime; private set => s_state.Value.FixedTime = value; }
 
-    public static int FrameCount { get; private set; }
+    public static int FrameCount { get => s_state.Value.FrameCount; private set => s_state.Value.FrameCount = value; }
 
-    public static bool InFixedStep { get; private set; }
+    public static bool InFixedStep { get => s_state.Value.InFixedStep; private set => s_state.Value.InFixedStep = value; }
 
     public static float TimeScale
     {
@@ -45,10 +49,10 @@ public static class Time
         }
     }
 
-    private static float s_fixedAccumulator;
+    private static ref float s_fixedAccumulator => ref s_state.Value.FixedAccumulator;
 
     /// <summary>What holds game time still now; held by identity, so letting go twice is harmless.</summary>
-    private static readonly HashSet<object> s_holders = new(ReferenceEqualityComparer.Instance);
+    private static HashSet<object> s_holders => s_state.Value.Holders;
 
     /// <summary>
     /// True while something holds game time still: from the next frame on no game time passes, so
@@ -70,22 +74,6 @@ public static class Time
     {
         ArgumentNullException.ThrowIfNull(holder);
         s_holders.Remove(holder);
-    }
-
-    internal static void Reset()
-    {
-        s_timeScale = 1f;
-        s_frameDelta = 0f;
-        s_frameTime = 0f;
-        s_fixedAccumulator = 0f;
-        Now = 0f;
-        UnscaledNow = 0f;
-        UnscaledDeltaTime = 0f;
-        FixedDeltaTime = 0.02f;
-        FixedTime = 0f;
-        FrameCount = 0;
-        InFixedStep = false;
-        s_holders.Clear();
     }
 
     internal static void BeginFrame(float realDelta)
@@ -123,5 +111,22 @@ public static class Time
     {
         InFixedStep = false;
         Now = s_frameTime;
+    }
+
+    /// <summary>One host's clocks.</summary>
+    private sealed class State
+    {
+        public float TimeScale = 1f;
+        public float FrameDelta;
+        public float FrameTime;
+        public float Now;
+        public float UnscaledNow;
+        public float UnscaledDeltaTime;
+        public float FixedDeltaTime = 0.02f;
+        public float FixedTime;
+        public int FrameCount;
+        public bool InFixedStep;
+        public float FixedAccumulator;
+        public readonly HashSet<object> Holders = new(ReferenceEqualityComparer.Instance);
     }
 }

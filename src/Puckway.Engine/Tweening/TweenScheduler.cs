@@ -8,22 +8,19 @@ namespace Puckway.Engine.Tweening;
 /// </summary>
 internal static class TweenScheduler
 {
-    private static readonly List<Tween> s_live = [];
+    private static readonly HostLocal<State> s_state = new();
 
-    internal static void Reset()
-    {
-        s_live.Clear();
-        Tweens.DefaultEase = Ease.OutQuad;
-    }
+    private static List<Tween> s_live => s_state.Value.Live;
 
     internal static void Add(Tween tween) => s_live.Add(tween);
 
     internal static void Advance(bool fixedStep, float deltaTime, float unscaledDeltaTime)
     {
-        int n = s_live.Count;
+        List<Tween> live = s_live;
+        int n = live.Count;
         for (int i = 0; i < n; i++)
         {
-            Tween t = s_live[i];
+            Tween t = live[i];
             if (!t.IsScheduled || (t.UpdateKind == TweenUpdate.Fixed) != fixedStep || t.KillIfTargetDestroyed() || t.IsPaused)
             {
                 continue;
@@ -54,10 +51,11 @@ internal static class TweenScheduler
     internal static int Kill(EngineObject? target, bool complete)
     {
         int killed = 0;
-        int n = s_live.Count;
+        List<Tween> live = s_live;
+        int n = live.Count;
         for (int i = 0; i < n; i++)
         {
-            Tween t = s_live[i];
+            Tween t = live[i];
             if (t.IsScheduled && (target is null || ReferenceEquals(t.Target, target)))
             {
                 t.Kill(complete);
@@ -84,9 +82,10 @@ internal static class TweenScheduler
     private static void RemoveDead()
     {
         int keep = 0;
-        for (int i = 0; i < s_live.Count; i++)
+        List<Tween> live = s_live;
+        for (int i = 0; i < live.Count; i++)
         {
-            Tween t = s_live[i];
+            Tween t = live[i];
             if (t.IsScheduled)
             {
                 s_live[keep++] = t;
@@ -94,5 +93,11 @@ internal static class TweenScheduler
         }
 
         s_live.RemoveRange(keep, s_live.Count - keep);
+    }
+
+    /// <summary>One host's live tweens.</summary>
+    private sealed class State
+    {
+        public readonly List<Tween> Live = [];
     }
 }

@@ -6,8 +6,10 @@ namespace Puckway.Engine.Tweening;
 /// <summary>Creates free-standing tweens and sequences, and kills tweens by target.</summary>
 public static class Tweens
 {
+    private static readonly HostLocal<State> s_state = new();
+
     /// <summary>The ease of every new tween (sequences excepted); OutQuad unless changed.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase { get => s_state.Value.DefaultEase; set => s_state.Value.DefaultEase = value; }
 
     public static Sequence Sequence() => new();
 
@@ -55,5 +57,11 @@ public static class Tweens
     {
         ArgumentNullException.ThrowIfNull(setter);
         return new ValueTween<T>(getter, setter, from, to, duration, lerp);
+    }
+
+    /// <summary>One host's tween defaults.</summary>
+    private sealed class State
+    {
+        public Ease DefaultEase = Ease.OutQuad;
     }
 }

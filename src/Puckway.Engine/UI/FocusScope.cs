@@ -12,16 +12,16 @@ namespace Puckway.Engine.UI;
 public sealed class FocusScope : Behaviour
 {
     /// <summary>What submit presses while no button has the focus: a button, or anything else that takes clicks.</summary>
-    public GameObject? MainTarget;
+    public GameObject? MainTarget { get; set; }
 
     /// <summary>What cancel presses (a close button), or null when backing out of this screen does nothing.</summary>
-    public GameObject? CancelTarget;
+    public GameObject? CancelTarget { get; set; }
 
     /// <summary>The visible focus: a child of this scope's rectangle that takes no pointers.</summary>
-    public RectTransform? Marker;
+    public RectTransform? Marker { get; set; }
 
     /// <summary>How far the marker reaches past each edge of the focused button, in canvas units.</summary>
-    public float MarkerMargin = 12f;
+    public float MarkerMargin { get; set; } = 12f;
 
     /// <summary>The button with the focus, or null until a key or pad moves it.</summary>
     public Button? Focused { get; private set; }

@@ -13,10 +13,12 @@ namespace Puckway.Engine.UI;
 /// </summary>
 public static class UINavigation
 {
-    private static readonly List<FocusScope> s_scopes = [];
-    private static readonly List<Button> s_buttons = [];
-    private static readonly List<Transform> s_pathA = [];
-    private static readonly List<Transform> s_pathB = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<FocusScope> s_scopes => s_state.Value.Scopes;
+    private static List<Button> s_buttons => s_state.Value.Buttons;
+    private static List<Transform> s_pathA => s_state.Value.PathA;
+    private static List<Transform> s_pathB => s_state.Value.PathB;
 
     /// <summary>The scope drawn in front of the others, or null when no screen takes keys.</summary>
     public static FocusScope? Front
@@ -138,12 +140,6 @@ public static class UINavigation
 
     internal static void Unregister(FocusScope scope) => s_scopes.Remove(scope);
 
-    internal static void Reset()
-    {
-        s_scopes.Clear();
-        s_buttons.Clear();
-    }
-
     /// <summary>The front scope and, in <see cref="s_buttons"/>, its buttons that may take the focus; false when there are none.</summary>
     private static bool Candidates(out FocusScope scope)
     {
@@ -244,5 +240,14 @@ public static class UINavigation
         }
 
         path.Reverse();
+    }
+
+    /// <summary>One host's focus scopes and the scratch lists of its searches.</summary>
+    private sealed class State
+    {
+        public readonly List<FocusScope> Scopes = [];
+        public readonly List<Button> Buttons = [];
+        public readonly List<Transform> PathA = [];
+        public readonly List<Transform> PathB = [];
     }
 }

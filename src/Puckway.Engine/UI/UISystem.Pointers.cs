@@ -18,7 +18,7 @@ internal static partial class UISystem
     /// <summary>Real seconds within which a second click on the same object counts as a double click.</summary>
     internal const float MultiClickTime = 0.3f;
 
-    private static readonly Dictionary<int, Pointer> s_pointers = [];
+    private static Dictionary<int, Pointer> s_pointers => s_state.Value.Pointers;
 
     /// <summary>Routes a pointer down; true when it went down over UI: a graphic that takes pointers and is not the play surface.</summary>
     internal static bool PointerDown(int pointerId, Vector2 position)
@@ -113,8 +113,6 @@ internal static partial class UISystem
     internal static GameObject? ClickHandlerOf(GameObject target) => FindHandler<IPointerClickHandler>(target);
 
     internal static GameObject? ClickTargetAt(Vector2 position) => FindHandler<IPointerClickHandler>(Raycast(position)?.GameObject);
-
-    private static void ResetPointers() => s_pointers.Clear();
 
     private static Pointer GetPointer(int pointerId)
     {

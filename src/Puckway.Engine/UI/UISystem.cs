@@ -1,22 +1,17 @@
 using System.Numerics;
+using Puckway.Engine.Core;
 
 namespace Puckway.Engine.UI;
 
 /// <summary>Canvases and the pointer routing of the UI.</summary>
 internal static partial class UISystem
 {
-    private static readonly List<Canvas> s_canvases = [];
-    private static readonly List<Graphic> s_hitScratch = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<Canvas> s_canvases => s_state.Value.Canvases;
+    private static List<Graphic> s_hitScratch => s_state.Value.HitScratch;
 
     internal static IReadOnlyList<Canvas> Canvases => s_canvases;
-
-    internal static void Reset()
-    {
-        s_canvases.Clear();
-        s_hitScratch.Clear();
-        ResetPointers();
-        UINavigation.Reset();
-    }
 
     internal static void Register(Canvas canvas)
     {
@@ -77,5 +72,13 @@ internal static partial class UISystem
         }
 
         s_canvases.Insert(i, canvas);
+    }
+
+    /// <summary>One host's canvases and pointers.</summary>
+    private sealed class State
+    {
+        public readonly List<Canvas> Canvases = [];
+        public readonly List<Graphic> HitScratch = [];
+        public readonly Dictionary<int, Pointer> Pointers = [];
     }
 }

@@ -11,12 +11,14 @@ namespace Puckway.Framework.Events;
 /// </summary>
 public sealed class EventManager
 {
-    // Shared by every bus, as the listeners outlive any one bus object.
-    private static readonly Dictionary<string, List<EventListener?>> listeners = new(StringComparer.Ordinal);
+    private static readonly HostLocal<HostListeners> s_listeners = new();
 
     private static readonly ConditionalWeakTable<object, Dictionary<MethodInfo, EventOneParamDelegate>> s_adapters = new();
 
     private readonly Dictionary<string, List<IEvent?>> allEvents = new(StringComparer.Ordinal);
+
+    // Shared by every bus of a host, as the listeners outlive any one bus object.
+    private static Dictionary<string, List<EventListener?>> listeners => s_listeners.Value.ByEvent;
 
     public EventManager()
     {
@@ -196,5 +198,11 @@ public sealed class EventManager
         {
             list.Add(e);
         }
+    }
+
+    /// <summary>One host's listeners.</summary>
+    private sealed class HostListeners
+    {
+        public readonly Dictionary<string, List<EventListener?>> ByEvent = new(StringComparer.Ordinal);
     }
 }

@@ -1,9 +1,13 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Framework.Utilities;
 
 /// <summary>Random picks from one shared generator, seeded from the clock's milliseconds on first use.</summary>
 public static class RandomTools
 {
-    private static Random? s_rand;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ref Random? s_rand => ref s_state.Value.Rand;
 
     public static Random Rand => s_rand ??= new Random(DateTime.Now.Millisecond);
 
@@ -69,4 +73,10 @@ public static class RandomTools
     }
 
     public static int PickRandomIndex(int count) => Rand.Next(0, count);
+
+    /// <summary>One host's shared generator.</summary>
+    private sealed class State
+    {
+        public Random? Rand;
+    }
 }

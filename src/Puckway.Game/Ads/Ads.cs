@@ -1,5 +1,6 @@
 using Puckway.Engine.Core;
 using Puckway.Game.Analytics;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.Ads;
 
@@ -11,17 +12,17 @@ namespace Puckway.Game.Ads;
 /// </summary>
 public sealed partial class Ads : Behaviour
 {
-    public static Ads? Instance;
+    public static Ads? Instance { get => GameSession.Current.Ads; private set => GameSession.Current.Ads = value; }
 
     /// <summary>True while the game wants a banner on screen; a banner that loads later shows only then.</summary>
-    public static bool CanShowBanner;
+    public static bool CanShowBanner { get => GameSession.Current.CanShowBanner; set => GameSession.Current.CanShowBanner = value; }
 
     /// <summary>The banner's height in screen pixels; the adapters set it when a banner loads.</summary>
-    public static float BannerHeight = 50f;
+    public static float BannerHeight { get => GameSession.Current.BannerHeight; set => GameSession.Current.BannerHeight = value; }
 
-    public static float BannerTopMargin = 10f;
+    public static float BannerTopMargin { get => GameSession.Current.BannerTopMargin; set => GameSession.Current.BannerTopMargin = value; }
 
-    public static float BannerBottomMargin = 10f;
+    public static float BannerBottomMargin { get => GameSession.Current.BannerBottomMargin; set => GameSession.Current.BannerBottomMargin = value; }
 
     private readonly List<AdBase> m_ads = [];
     private readonly List<AdShow> m_bannerAds = [];
@@ -39,15 +40,15 @@ public sealed partial class Ads : Behaviour
     /// <summary>The level on which the player last watched a rewarded video; the screens write it.</summary>
     public int LastRewardVideoLevel;
 
-    public static bool InterBidding = true;
+    public static bool InterBidding { get => GameSession.Current.InterBidding; set => GameSession.Current.InterBidding = value; }
 
-    public static bool RewardBidding = true;
+    public static bool RewardBidding { get => GameSession.Current.RewardBidding; set => GameSession.Current.RewardBidding = value; }
 
     /// <summary>While true, a banner that fails to load sends no analytics ad event.</summary>
-    public static bool LimitBannerEvent = true;
+    public static bool LimitBannerEvent { get => GameSession.Current.LimitBannerEvent; set => GameSession.Current.LimitBannerEvent = value; }
 
     /// <summary>Test mode: test unit ids, the third network's banner failures, config reports as design events.</summary>
-    public static bool DEBUG;
+    public static bool DEBUG { get => GameSession.Current.AdsDebug; set => GameSession.Current.AdsDebug = value; }
 
     // The networks of this build: only the first one runs; the others are enabled by taking them off these lists.
     private readonly IReadOnlyList<Advertiser> adDisabled = [Advertiser.FBAd, Advertiser.VeloAd];
@@ -61,7 +62,7 @@ public sealed partial class Ads : Behaviour
     /// <summary>The adapter classes in creation order.</summary>
     private static readonly Func<AdBase>[] s_adapterClasses = [() => new AdMob(), () => new FBAd(), () => new VeloAd()];
 
-    private static Func<DateTimeOffset> s_clock = () => DateTimeOffset.UtcNow;
+    private static Func<DateTimeOffset> s_clock => GameSession.Current.AdsClock;
 
     /// <summary>The banner plus its margins: the room the banner area takes.</summary>
     public static float BannerAreaHeight => BannerHeight + BannerTopMargin + BannerBottomMargin;
@@ -78,22 +79,8 @@ public sealed partial class Ads : Behaviour
 
     internal int PendingTasks => m_tasks.Count;
 
-    /// <summary>Puts the ad layer's static state back as a fresh process has it; <paramref name="clock"/> paces interstitials.</summary>
-    internal static void ResetForRun(Func<DateTimeOffset>? clock)
-    {
-        Logger.Reset();
-        AdsRemoteConfig.Reset();
-        Instance = null;
-        CanShowBanner = false;
-        BannerHeight = 50f;
-        BannerTopMargin = 10f;
-        BannerBottomMargin = 10f;
-        InterBidding = true;
-        RewardBidding = true;
-        LimitBannerEvent = true;
-        DEBUG = false;
-        s_clock = clock ?? (() => DateTimeOffset.UtcNow);
-    }
+    /// <summary>Interstitials are paced by <paramref name="clock"/> (the real clock when null).</summary>
+    internal static void PaceBy(Func<DateTimeOffset>? clock) => GameSession.Current.AdsClock = clock ?? (() => DateTimeOffset.UtcNow);
 
     public void ShowBanner(AdCallback callback)
     {

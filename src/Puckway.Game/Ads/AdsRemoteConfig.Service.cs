@@ -1,4 +1,5 @@
 using System.Globalization;
+using Puckway.Game.Game;
 using Puckway.Sdk.RemoteConfig;
 
 namespace Puckway.Game.Ads;
@@ -6,7 +7,7 @@ namespace Puckway.Game.Ads;
 /// <summary>The remote configuration service's side: start-up, one fetch per run, activation.</summary>
 public static partial class AdsRemoteConfig
 {
-    private static DependencyStatus? dependencyStatus;
+    private static DependencyStatus? dependencyStatus { get => GameSession.Current.DependencyStatus; set => GameSession.Current.DependencyStatus = value; }
 
     /// <summary>Starts the service in the background; until it answers the built-in documents apply.</summary>
     public static void Init() =>

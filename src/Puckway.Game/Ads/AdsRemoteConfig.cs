@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Puckway.Game.Analytics;
+using Puckway.Game.Game;
 using Puckway.Sdk.Analytics;
 using Puckway.Sdk.Device;
 
@@ -19,7 +20,7 @@ public static partial class AdsRemoteConfig
     private const string ad_config = "ad_config";
 
     /// <summary>True once the service holds the defaults; from then on documents are read from it.</summary>
-    public static bool isCumulusInitialized;
+    public static bool isCumulusInitialized { get => GameSession.Current.IsCumulusInitialized; private set => GameSession.Current.IsCumulusInitialized = value; }
 
     private const string local_banner_order_str = """
         {
@@ -151,12 +152,6 @@ public static partial class AdsRemoteConfig
 
     /// <summary>The device's country code from the machine's regional settings, or "unknown".</summary>
     public static string GetISOCode() => string.IsNullOrWhiteSpace(DeviceBridge.Country) ? "unknown" : DeviceBridge.Country;
-
-    internal static void Reset()
-    {
-        isCumulusInitialized = false;
-        dependencyStatus = null;
-    }
 
     private static void ConfigGetEvent(bool remote, AdPlacement placement)
     {

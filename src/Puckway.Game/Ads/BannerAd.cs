@@ -1,6 +1,7 @@
 using Puckway.Engine.Core;
 using Puckway.Engine.Timing;
 using Puckway.Game.Analytics;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.Ads;
 
@@ -16,7 +17,7 @@ public sealed class BannerAd : Behaviour
     public const float RetryDelay = 1f;
     public const float VeloRefreshDelay = 40f;
 
-    public static BannerAd? Instance;
+    public static BannerAd? Instance { get => GameSession.Current.BannerAd; private set => GameSession.Current.BannerAd = value; }
 
     private bool m_isRequiring;
     private bool m_showAd;

@@ -1,3 +1,4 @@
+using Puckway.Game.Game;
 using EngineLog = Puckway.Engine.Core.Log;
 
 namespace Puckway.Game.Ads;
@@ -8,9 +9,9 @@ namespace Puckway.Game.Ads;
 /// </summary>
 public static class Logger
 {
-    public static bool Enable;
+    public static bool Enable { get => GameSession.Current.LoggerEnable; set => GameSession.Current.LoggerEnable = value; }
 
-    public static bool DEBUG;
+    public static bool DEBUG { get => GameSession.Current.LoggerDebug; set => GameSession.Current.LoggerDebug = value; }
 
     /// <summary>True when a message would go anywhere; lets callers skip building long texts.</summary>
     public static bool IsOn => Enable || DEBUG;
@@ -20,12 +21,6 @@ public static class Logger
     public static void LogWarning(string message) => Write(message);
 
     public static void LogError(string message) => Write(message);
-
-    internal static void Reset()
-    {
-        Enable = false;
-        DEBUG = false;
-    }
 
     private static void Write(string message)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Timing;
 using Puckway.Engine.UI;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.Ads;
 
@@ -16,7 +17,7 @@ public sealed class ToastMessage : Behaviour
     /// <summary>Above the game's screens and the ad overlays.</summary>
     public const int SortOrder = 2000;
 
-    private static ToastMessage? s_instance;
+    private static ToastMessage? s_instance { get => GameSession.Current.Toast; set => GameSession.Current.Toast = value; }
 
     private Text? m_text;
     private float m_hideAt;

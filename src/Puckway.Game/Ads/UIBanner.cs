@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.UI;
+using Puckway.Game.Game;
 using Puckway.Sdk.Ads.Mobile;
 
 namespace Puckway.Game.Ads;
@@ -21,7 +22,7 @@ public sealed class UIBanner : Behaviour
     /// <summary>The strip: anchored along the bottom edge, pivot in the middle.</summary>
     public RectTransform? Banner;
 
-    public static UIBanner? Instance;
+    public static UIBanner? Instance { get => GameSession.Current.UIBanner; private set => GameSession.Current.UIBanner = value; }
 
     public void Show() => Banner?.GameObject.SetActive(true);
 

@@ -1,4 +1,5 @@
 using Puckway.Engine.Core;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.Analytics;
 
@@ -7,7 +8,7 @@ using Game = GGame.Game;
 /// <summary>Starts the analysis services (the social SDK) once and marks analysis as started.</summary>
 public sealed class Analysis : Behaviour
 {
-    public static Analysis? Instance;
+    public static Analysis? Instance { get => GameSession.Current.Analysis; private set => GameSession.Current.Analysis = value; }
 
     private readonly List<IAnalysis> list = [];
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Puckway.Engine.Core;
+using Puckway.Game.Game;
 using Puckway.Sdk.Analytics;
 
 namespace Puckway.Game.Analytics;
@@ -10,9 +11,9 @@ namespace Puckway.Game.Analytics;
 /// </summary>
 public sealed partial class GAWrapper : Behaviour
 {
-    public static GAWrapper? Instance;
+    public static GAWrapper? Instance { get => GameSession.Current.GAWrapper; private set => GameSession.Current.GAWrapper = value; }
 
-    public static bool Inited;
+    public static bool Inited { get => GameSession.Current.GAWrapperInited; private set => GameSession.Current.GAWrapperInited = value; }
 
     public ABTest? ABTest;
 

@@ -35,7 +35,7 @@ public sealed class Autoplayer : Behaviour
     /// <summary>The pointer the autoplayer presses buttons with, apart from the mouse and touches.</summary>
     private const int PointerId = 90;
 
-    private static Autoplayer? s_instance;
+    private static Autoplayer? s_instance { get => GameSession.Current.Autoplayer; set => GameSession.Current.Autoplayer = value; }
 
     private AutoplayReport? m_report;
     private int m_levels;

@@ -7,17 +7,20 @@ using Puckway.Game.Meta;
 // using Game = GGame.Game;
 namespace GGame;
 
-/// <summary>The service locator: each service is made on first use and kept for the process.</summary>
+/// <summary>The service locator: each service is made on first use and kept for the run (the game session).</summary>
 public static class Game
 {
-    private static LevelManager1? levelManager;
-    private static User? user;
-    private static EventManager? eventManager;
-    private static SkinManager? skinManager;
+    private static LevelManager1? levelManager { get => GameSession.Current.LevelManager; set => GameSession.Current.LevelManager = value; }
 
-    public static bool IsAnalysisInited { get; set; }
+    private static User? user { get => GameSession.Current.User; set => GameSession.Current.User = value; }
 
-    public static bool IsAdsInited { get; set; }
+    private static EventManager? eventManager { get => GameSession.Current.EventManager; set => GameSession.Current.EventManager = value; }
+
+    private static SkinManager? skinManager { get => GameSession.Current.SkinManager; set => GameSession.Current.SkinManager = value; }
+
+    public static bool IsAnalysisInited { get => GameSession.Current.IsAnalysisInited; set => GameSession.Current.IsAnalysisInited = value; }
+
+    public static bool IsAdsInited { get => GameSession.Current.IsAdsInited; set => GameSession.Current.IsAdsInited = value; }
 
     public static bool IsAllModuleInited => IsAnalysisInited && IsAdsInited;
 
@@ -28,21 +31,6 @@ public static class Game
     public static SkinManager SkinManager => skinManager ??= Make<SkinManager>();
 
     public static EventManager EventManager => eventManager ??= Make<EventManager>();
-
-    /// <summary>Forgets every service, as a fresh process would (used when a host restarts the game).</summary>
-    public static void ResetServices()
-    {
-        user = null;
-        levelManager = null;
-        eventManager = null;
-        skinManager = null;
-        IsAnalysisInited = false;
-        IsAdsInited = false;
-        Singleton<User>.Destroy();
-        Singleton<LevelManager1>.Destroy();
-        Singleton<EventManager>.Destroy();
-        Singleton<SkinManager>.Destroy();
-    }
 
     private static T Make<T>()
         where T : class

@@ -2,8 +2,8 @@ using System.Collections;
 using Puckway.Engine.Core;
 using Puckway.Engine.Timing;
 using Puckway.Game.Ads;
-using Puckway.Game.Level;
 using Puckway.Game.Analytics;
+using Puckway.Game.Level;
 using Puckway.Game.Services;
 using Puckway.Game.UI;
 using Puckway.Sdk.Device;
@@ -91,6 +91,25 @@ public sealed partial class GamePlay
 
     private IEnumerator SuccessRoutine()
     {
+        SuccScreen? screen = Celebrate();
+        FinalPattern? final = Level?.Final;
+        yield return new WaitSeconds(SuccessPause);
+        yield return BuildHouse(final, screen);
+        yield return WaitForCoins(screen);
+        if (Exists(screen))
+        {
+            screen!.ShowPassPage();
+        }
+
+        yield return new WaitSeconds(SuccessPause);
+        BookWonLevel(screen);
+        yield return OfferInterstitial();
+        Log.Info("Pass Level :" + CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Throws the stack, lets the confetti fly, turns the camera to the house and opens the success screen.</summary>
+    private SuccScreen? Celebrate()
+    {
         Player?.ThrowPucks();
         if (ConfettisPrefab is Template confetti && Player is not null)
         {
@@ -103,15 +122,18 @@ public sealed partial class GamePlay
             Player?.camMover?.SetHouseCamera(house.Position);
         }
 
-        SuccScreen? screen = null;
-        if (UIManager.Instance is UIManager ui)
+        if (UIManager.Instance is not UIManager ui)
         {
-            ui.GameScreen?.GameObject.SetActive(false);
-            screen = ui.ShowSuccScreen();
+            return null;
         }
 
-        FinalPattern? final = Level?.Final;
-        yield return new WaitSeconds(SuccessPause);
+        ui.GameScreen?.GameObject.SetActive(false);
+        return ui.ShowSuccScreen();
+    }
+
+    /// <summary>The final pattern builds what this level earned; the house progress is raised once it stands.</summary>
+    private static IEnumerator BuildHouse(FinalPattern? final, SuccScreen? screen)
+    {
         float increase = final?.GetIncrease() ?? 0f;
         if (final is not null && Exists(final))
         {
@@ -120,39 +142,44 @@ public sealed partial class GamePlay
 
         Game.User.HouseProgress.Value += increase;
         screen?.SetProgressSmooth(Game.User.HouseProgress.Value);
+    }
+
+    /// <summary>Waits while the house's coins still fly to the screen, but no longer than the limit.</summary>
+    private static IEnumerator WaitForCoins(SuccScreen? screen)
+    {
         float start = Time.Now;
         while (Time.Now - start < CoinWaitLimit && Exists(screen) && screen!.CoinItemCount >= 1)
         {
             yield return null;
         }
+    }
 
-        if (Exists(screen))
-        {
-            screen!.ShowPassPage();
-        }
-
-        yield return new WaitSeconds(SuccessPause);
+    /// <summary>Books the next level with the level's coins, which the counter shows arriving on NEXT.</summary>
+    private void BookWonLevel(SuccScreen? screen)
+    {
         int coins = SuccScreen.LevelCoins(CurrentLevel);
-
-        // The coins are the profile's from here on; the counter shows them arriving on NEXT.
         UIManager.Instance?.CoinUi?.Withhold(coins);
         BookNextLevel(coins);
         if (Exists(screen))
         {
             screen!.LevelBooked();
         }
+    }
 
-        if (Ads.Ads.Instance is Ads.Ads ads && ads.CanPlayInterstitial(CurrentLevel))
+    /// <summary>Shows an interstitial when the pacing allows one, and waits for its answer.</summary>
+    private IEnumerator OfferInterstitial()
+    {
+        if (Ads.Ads.Instance is not Ads.Ads ads || !ads.CanPlayInterstitial(CurrentLevel))
         {
-            m_interstitialShowing = true;
-            ads.ShowInterstitial(OnSuccessInterstitial);
-            while (m_interstitialShowing)
-            {
-                yield return null;
-            }
+            yield break;
         }
 
-        Log.Info("Pass Level :" + CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        m_interstitialShowing = true;
+        ads.ShowInterstitial(OnSuccessInterstitial);
+        while (m_interstitialShowing)
+        {
+            yield return null;
+        }
     }
 
     private void OnSuccessInterstitial(bool isReqSucc, bool isRewarded, Advertiser ad)

@@ -18,7 +18,7 @@ using Level = Puckway.Game.Level.Level;
 using Player = Puckway.Game.Player.Player;
 
 /// <summary>
-/// The session controller: one for the whole process. It loads the profile, reloads the level at
+/// The session controller: one for the whole run. It loads the profile, reloads the level at
 /// every reset, tracks the game state and the level's score, and offers the operations the screens
 /// call to play, restart, revive or go to the next level.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
     /// <summary>The resource of the level table.</summary>
     public const string LevelTablePath = "Table/LevelTable_LevelDatas_a";
 
-    public static GamePlay? Instance;
+    public static GamePlay? Instance { get => GameSession.Current.GamePlay; private set => GameSession.Current.GamePlay = value; }
 
     public GameState GameState;
     public Camera? GameCamera;

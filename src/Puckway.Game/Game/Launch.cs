@@ -7,7 +7,7 @@ namespace Puckway.Game.Game;
 /// <summary>The boot scene's component: waits a moment, loads "Main", then removes itself.</summary>
 public sealed class Launch : Behaviour
 {
-    public static Launch? Instance;
+    public static Launch? Instance { get => GameSession.Current.Launch; private set => GameSession.Current.Launch = value; }
 
     public void Close()
     {

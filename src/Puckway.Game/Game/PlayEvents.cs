@@ -15,8 +15,9 @@ public static class PlayEvents
 {
     private static readonly byte[] s_newLine = [(byte)'\n'];
 
-    private static FileStream? s_file;
-    private static Utf8JsonWriter? s_json;
+    private static FileStream? s_file { get => GameSession.Current.EventsFile; set => GameSession.Current.EventsFile = value; }
+
+    private static Utf8JsonWriter? s_json { get => GameSession.Current.EventsJson; set => GameSession.Current.EventsJson = value; }
 
     public static bool IsOpen => s_json is not null;
 

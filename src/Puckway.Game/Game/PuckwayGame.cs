@@ -19,8 +19,8 @@ public static class PuckwayGame
     /// <summary>Environment variable that holds the analytics secret of a build (kept out of files in the repository).</summary>
     public const string AnalyticsSecretVariable = "PUCKWAY_ANALYTICS_SECRET";
 
-    /// <summary>The data folder this process holds, for as long as it runs (or until the next run is configured).</summary>
-    private static DataFolderLock? s_folder;
+    /// <summary>The data folder this run holds, for as long as its host runs.</summary>
+    private static DataFolderLock? s_folder { get => GameSession.Current.DataFolder; set => GameSession.Current.DataFolder = value; }
 
     /// <summary>
     /// Prepares a fresh run on a new host: reads the content and the services' settings
@@ -44,16 +44,13 @@ public static class PuckwayGame
         OpenEvents(eventsFile);
         SettingsStore.Open(Path.Combine(dataFolder, SettingsStore.DefaultFileName));
         string secret = Environment.GetEnvironmentVariable(AnalyticsSecretVariable) is { Length: > 0 } s ? s : settings.AnalyticsSecretKey;
-        AnalyticsSdk.Shutdown();
         AnalyticsSdk.Configure(new AnalyticsConfig(settings.AnalyticsGameKey, secret, dataFolder), clock);
-        SocialSdk.Reset();
         SocialSdk.Configure(settings.SocialAppId);
         AdNetworks.Configure(ads.MobileAds, ads.AudienceNetwork, ads.VeloAds);
         RemoteConfigService.Configure(ads.RemoteConfig, dataFolder, clock);
         RemoteConfigService.Activated -= AnalyticsSdk.SetRemoteConfigValues;
         RemoteConfigService.Activated += AnalyticsSdk.SetRemoteConfigValues;
-        Ads.Ads.ResetForRun(clock);
-        Game.ResetServices();
+        Ads.Ads.PaceBy(clock);
         RunSeed.Set(seed);
         GameScenes.Register();
     }

@@ -16,7 +16,7 @@ public static class RunSeed
     public static readonly DateTimeOffset Epoch = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
     /// <summary>The fixed seed of this run, or null.</summary>
-    public static int? Fixed { get; private set; }
+    public static int? Fixed { get => GameSession.Current.FixedSeed; private set => GameSession.Current.FixedSeed = value; }
 
     /// <summary>A seed for a generator that would otherwise start from the clock's milliseconds.</summary>
     public static int Draw() => Fixed ?? DateTime.Now.Millisecond;

@@ -1,10 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Puckway.Game.Game;
 
-/// <summary>Holds the one instance of a plain service class, made by <see cref="Create"/>.</summary>
+/// <summary>Holds the one instance of a plain service class, made by <see cref="Create"/>; the game session keeps it.</summary>
+[SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Justification = "The names the game's behaviour is written down with.")]
 public static class Singleton<T>
     where T : class
 {
-    private static T? _instance;
+    private static T? _instance { get => GameSession.Current.Service<T>(); set => GameSession.Current.SetService(value); }
 
     public static T? Instance => _instance;
 

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Puckway.Game.Level;
 
 /// <summary>The kind of a grid cell.</summary>
+[SuppressMessage("Naming", "CA1716:Identifiers should not match keywords", Justification = "The names the game's behaviour is written down with.")]
 public enum CType
 {
     /// <summary>Plain floor.</summary>

@@ -1,10 +1,10 @@
 using System.Globalization;
-using Puckway.Engine.Core;
 using System.Numerics;
 using Puckway.Engine.Collision;
+using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
-using Puckway.Game.UI;
 using Puckway.Game.Services;
+using Puckway.Game.UI;
 
 namespace Puckway.Game.Level;
 

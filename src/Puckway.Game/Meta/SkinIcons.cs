@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Engine.Storage;
@@ -18,6 +19,8 @@ using Game = GGame.Game;
 public sealed class SkinIcons : Behaviour
 {
     public const string PictureFormat = "Skin/PeopleSkinUI/Skin{0:D2}";
+
+    private static readonly CompositeFormat s_picture = CompositeFormat.Parse(PictureFormat);
     public const int Size = 320;
 
     private static readonly Vector3 s_spot = SkinStage.Origin + new Vector3(-40f, 0f, 0f);
@@ -36,7 +39,7 @@ public sealed class SkinIcons : Behaviour
         DontDestroyOnLoad(GameObject);
         foreach (CarSkinInfo row in Game.SkinManager.SkinList)
         {
-            string picture = string.Format(CultureInfo.InvariantCulture, PictureFormat, row.SkinId);
+            string picture = string.Format(CultureInfo.InvariantCulture, s_picture, row.SkinId);
             var target = new RenderTexture(Size, Size, CarSkinInfo.IconFolder + row.Icon);
             Resources.Register(CarSkinInfo.IconFolder + row.Icon, new Sprite(row.Icon ?? string.Empty, target));
             Resources.Register(picture, new Sprite(picture[(picture.LastIndexOf('/') + 1)..], target));

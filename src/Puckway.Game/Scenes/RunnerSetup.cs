@@ -1,9 +1,9 @@
 using System.Numerics;
 using Puckway.Engine.Collision;
 using Puckway.Engine.Core;
-using Puckway.Engine.Timing;
 using Puckway.Engine.Input;
 using Puckway.Engine.Rendering;
+using Puckway.Engine.Timing;
 using Puckway.Engine.Tweening;
 using Puckway.Game.Player;
 using Puckway.Game.Services;
@@ -19,7 +19,10 @@ public static class RunnerSetup
     /// <summary>Degrees the camera looks down during play.</summary>
     private const float PlayPitch = 52f;
 
-    private static readonly Material s_platform = new(Color.FromHex("#FFC93C"), "stack platform");
+    // The skin recolours the platforms, so each host's runner has a material of its own.
+    private static readonly HostLocal<State> s_state = new();
+
+    private static Material s_platform => s_state.Value.Platform;
 
     /// <summary>A white veil over the whole view, faint even at the flash's full tint.</summary>
     private static readonly Sprite s_flash = new IconPainter(8).Box(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).ToSprite("Shake flash", 0.16f);
@@ -163,5 +166,11 @@ public static class RunnerSetup
         SwipeDetector d = host.AddComponent<SwipeDetector>();
         d.Direction = direction;
         d.OnSwipe.AddListener(handler);
+    }
+
+    /// <summary>One host's stack material.</summary>
+    private sealed class State
+    {
+        public readonly Material Platform = new(Color.FromHex("#FFC93C"), "stack platform");
     }
 }

@@ -4,6 +4,7 @@ using Puckway.Engine.Audio;
 using Puckway.Engine.Core;
 using Puckway.Engine.Storage;
 using Puckway.Engine.Timing;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.Services;
 
@@ -15,7 +16,7 @@ public sealed class AudioManager : Behaviour
 {
     public const string ButtonSound = "按钮";
 
-    public static AudioManager? Instance;
+    public static AudioManager? Instance { get => GameSession.Current.AudioManager; private set => GameSession.Current.AudioManager = value; }
 
     public AudioClip[]? audioClips;
     public string clipResourcePath = "AudioClip";

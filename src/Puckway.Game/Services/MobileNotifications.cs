@@ -1,4 +1,5 @@
 using Puckway.Engine.Core;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.Services;
 
@@ -11,7 +12,7 @@ public sealed class MobileNotifications : Behaviour
 {
     public const string LastLoginTime = "LastLoginTime";
 
-    public static MobileNotifications? Instance;
+    public static MobileNotifications? Instance { get => GameSession.Current.MobileNotifications; private set => GameSession.Current.MobileNotifications = value; }
 
     protected override void Awake()
     {

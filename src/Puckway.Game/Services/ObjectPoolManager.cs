@@ -1,11 +1,12 @@
 using Puckway.Engine.Core;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.Services;
 
 /// <summary>The program-wide registry of pools by name.</summary>
 public sealed class ObjectPoolManager : Behaviour
 {
-    public static ObjectPoolManager? Instance;
+    public static ObjectPoolManager? Instance { get => GameSession.Current.ObjectPoolManager; private set => GameSession.Current.ObjectPoolManager = value; }
 
     public Pair[] Pairs = [];
 

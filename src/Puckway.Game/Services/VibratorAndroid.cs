@@ -1,4 +1,5 @@
 using Puckway.Engine.Core;
+using Puckway.Game.Game;
 using Puckway.Sdk.Device;
 
 namespace Puckway.Game.Services;
@@ -6,7 +7,7 @@ namespace Puckway.Game.Services;
 /// <summary>Drives the device's vibrator through the app's native class, at most one light tick per 0.15 s.</summary>
 public sealed class VibratorAndroid : Behaviour
 {
-    public static VibratorAndroid? Instance;
+    public static VibratorAndroid? Instance { get => GameSession.Current.VibratorAndroid; private set => GameSession.Current.VibratorAndroid = value; }
 
     public float vibratorTimeDelay = 0.15f;
 

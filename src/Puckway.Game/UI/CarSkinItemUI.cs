@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
@@ -13,6 +14,7 @@ using Game = GGame.Game;
 /// a skin owned, the selection frame with its "IN USE" tag, the roulette's highlight and the
 /// unlock effect.
 /// </summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The names the game's behaviour is written down with.")]
 public sealed class CarSkinItemUI : Behaviour
 {
     public const string LockedName = "LOCKED";

@@ -2,6 +2,7 @@ using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Engine.UI;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.UI;
 
@@ -13,7 +14,7 @@ public sealed class MultiplierCallout : Behaviour
 {
     public const string ShowState = "Show";
 
-    public static MultiplierCallout? Instance;
+    public static MultiplierCallout? Instance { get => GameSession.Current.MultiplierCallout; private set => GameSession.Current.MultiplierCallout = value; }
 
     public Text? Label;
     public Animator? Anim;

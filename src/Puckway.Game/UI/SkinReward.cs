@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Engine.Storage;
@@ -22,6 +23,8 @@ using Game = GGame.Game;
 public sealed class SkinReward : UIScreen
 {
     public const string PicturePath = "Skin/PeopleSkinUI/Skin{0:D2}";
+
+    private static readonly CompositeFormat s_picture = CompositeFormat.Parse(PicturePath);
     public const float CancelDelay = 2f;
 
     public Text? LevelText;
@@ -49,7 +52,7 @@ public sealed class SkinReward : UIScreen
         m_skinId = skinId;
         if (Icon is not null)
         {
-            Icon.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, PicturePath, skinId));
+            Icon.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, s_picture, skinId));
         }
     }
 

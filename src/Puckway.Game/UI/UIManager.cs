@@ -1,6 +1,7 @@
 using Puckway.Engine.Core;
 using Puckway.Engine.UI;
 using Puckway.Framework.Utilities;
+using Puckway.Game.Game;
 
 namespace Puckway.Game.UI;
 
@@ -12,7 +13,7 @@ public sealed class UIManager : Behaviour
 {
     public CoinUI? CoinUi;
 
-    public static UIManager? Instance;
+    public static UIManager? Instance { get => GameSession.Current.UIManager; private set => GameSession.Current.UIManager = value; }
 
     /// <summary>Above every screen: the settings screen and the score tips.</summary>
     public RectTransform? Top;

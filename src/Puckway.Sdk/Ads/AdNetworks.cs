@@ -16,24 +16,26 @@ public static class AdNetworks
     /// <summary>The height of that phone, held upright: the app's 9 by 16 shape.</summary>
     public const float PhoneHeight = 640f;
 
-    private static Random s_random = new();
-    private static AdNetworkRunner? s_runner;
-    private static int s_generation;
-    private static float? s_density;
+    private static readonly HostLocal<State> s_state = new();
 
-    public static AdNetwork Mobile { get; } = new("Mobile Ads", "MobileAdsSimAdapter", new Color(0.13f, 0.42f, 0.85f));
+    private static ref Random s_random => ref s_state.Value.Random;
+    private static ref AdNetworkRunner? s_runner => ref s_state.Value.Runner;
+    private static ref int s_generation => ref s_state.Value.Generation;
+    private static ref float? s_density => ref s_state.Value.Density;
 
-    public static AdNetwork Audience { get; } = new("Audience Network", "AudienceSimAdapter", new Color(0.33f, 0.27f, 0.75f));
+    public static AdNetwork Mobile => s_state.Value.Mobile;
 
-    public static AdNetwork Velo { get; } = new("Velo Ads", "VeloAdsSimAdapter", new Color(0.05f, 0.55f, 0.5f));
+    public static AdNetwork Audience => s_state.Value.Audience;
 
-    public static bool IsConfigured { get; private set; }
+    public static AdNetwork Velo => s_state.Value.Velo;
+
+    public static bool IsConfigured { get => s_state.Value.IsConfigured; private set => s_state.Value.IsConfigured = value; }
 
     /// <summary>Makes the fill-rate draws repeat for a replayable run.</summary>
     public static void Seed(int seed) => s_random = new Random(seed);
 
     /// <summary>When set (on the headless host), it decides every load instead of the fill rates.</summary>
-    public static AdScript? Script { get; set; }
+    public static AdScript? Script { get => s_state.Value.Script; set => s_state.Value.Script = value; }
 
     /// <summary>
     /// Screen pixels per density-independent unit; by default the window is taken as a phone
@@ -124,5 +126,19 @@ public static class AdNetworks
 
             return s_runner!;
         }
+    }
+
+    /// <summary>One host's networks.</summary>
+    private sealed class State
+    {
+        public Random Random = new();
+        public AdNetworkRunner? Runner;
+        public int Generation;
+        public float? Density;
+        public bool IsConfigured;
+        public AdScript? Script;
+        public readonly AdNetwork Mobile = new("Mobile Ads", "MobileAdsSimAdapter", new Color(0.13f, 0.42f, 0.85f));
+        public readonly AdNetwork Audience = new("Audience Network", "AudienceSimAdapter", new Color(0.33f, 0.27f, 0.75f));
+        public readonly AdNetwork Velo = new("Velo Ads", "VeloAdsSimAdapter", new Color(0.05f, 0.55f, 0.5f));
     }
 }

@@ -18,7 +18,9 @@ public sealed class FullScreenAdView : Behaviour
     /// <summary>Above the game's screens and the banner strip.</summary>
     public const int SortOrder = 1000;
 
-    private static FullScreenAdView? s_showing;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static ref FullScreenAdView? s_showing => ref s_state.Value.Showing;
 
     private SimulatedAd? m_ad;
     private Text? m_countdown;
@@ -161,5 +163,11 @@ public sealed class FullScreenAdView : Behaviour
         footer.SizeDelta = new Vector2(600f, 70f);
         footer.AnchoredPosition = new Vector2(0f, -500f);
         m_countdown = AdUi.Label(footer, string.Empty, 36, Color.White, bold: true);
+    }
+
+    /// <summary>One host's full-screen ad.</summary>
+    private sealed class State
+    {
+        public FullScreenAdView? Showing;
     }
 }

@@ -18,22 +18,28 @@ public static class AnalyticsSdk
     public const string EventsFileName = "analytics.jsonl";
     public const string RemoteValuesFileName = "remote_values.json";
 
-    private static readonly Dictionary<string, string> s_remote = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, string> s_configRemote = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SdkTimer> s_timers = new(StringComparer.Ordinal);
-    private static AnalyticsConfig? s_configured;
-    private static AnalyticsConfig? s_config;
-    private static Func<DateTimeOffset> s_clock = () => DateTimeOffset.UtcNow;
-    private static byte[] s_signingKey = [];
-    private static string s_dimension01 = string.Empty;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static Dictionary<string, string> s_remote => s_state.Value.Remote;
+    private static Dictionary<string, string> s_configRemote => s_state.Value.ConfigRemote;
+    private static Dictionary<string, SdkTimer> s_timers => s_state.Value.Timers;
+    private static ref AnalyticsConfig? s_configured => ref s_state.Value.Configured;
+    private static ref AnalyticsConfig? s_config => ref s_state.Value.Config;
+    private static ref Func<DateTimeOffset> s_clock => ref s_state.Value.Clock;
+    private static ref byte[] s_signingKey => ref s_state.Value.SigningKey;
+    private static ref string s_dimension01 => ref s_state.Value.Dimension01;
 
     /// <summary>Raised on the main thread whenever new remote values were taken in.</summary>
-    public static event Action? RemoteValuesUpdated;
+    public static event Action? RemoteValuesUpdated
+    {
+        add => s_state.Value.RemoteValuesUpdated += value;
+        remove => s_state.Value.RemoteValuesUpdated -= value;
+    }
 
     public static bool IsInitialized => s_config is not null;
 
     /// <summary>True once a remote values document has been taken in.</summary>
-    public static bool IsRemoteValuesReady { get; private set; }
+    public static bool IsRemoteValuesReady { get => s_state.Value.IsRemoteValuesReady; private set => s_state.Value.IsRemoteValuesReady = value; }
 
     public static string EventsFilePath => Path.Combine(s_config?.DataFolder ?? ".", EventsFileName);
 
@@ -163,20 +169,6 @@ public static class AnalyticsSdk
         return (long)t.Elapsed(s_clock()).TotalSeconds;
     }
 
-    /// <summary>Forgets everything (for tests and a fresh start).</summary>
-    public static void Shutdown()
-    {
-        s_config = null;
-        s_configured = null;
-        s_remote.Clear();
-        s_configRemote.Clear();
-        s_timers.Clear();
-        s_dimension01 = string.Empty;
-        IsRemoteValuesReady = false;
-        RemoteValuesUpdated = null;
-        s_signingKey = [];
-    }
-
     private static void TakeIn(Dictionary<string, string> values, string json, string source)
     {
         Dictionary<string, string> document = RemoteValuesDocument.Parse(json, source);
@@ -187,7 +179,7 @@ public static class AnalyticsSdk
         }
 
         IsRemoteValuesReady = true;
-        RemoteValuesUpdated?.Invoke();
+        s_state.Value.RemoteValuesUpdated?.Invoke();
     }
 
     private static void TryLoadRemoteValues(string path)
@@ -240,5 +232,20 @@ public static class AnalyticsSdk
         {
             Log.Warning($"Analytics: could not write to {EventsFilePath}: {e.Message}");
         }
+    }
+
+    /// <summary>One host's analytics session.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<string, string> Remote = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> ConfigRemote = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, SdkTimer> Timers = new(StringComparer.Ordinal);
+        public AnalyticsConfig? Configured;
+        public AnalyticsConfig? Config;
+        public byte[] SigningKey = [];
+        public string Dimension01 = string.Empty;
+        public bool IsRemoteValuesReady;
+        public Func<DateTimeOffset> Clock = () => DateTimeOffset.UtcNow;
+        public Action? RemoteValuesUpdated;
     }
 }

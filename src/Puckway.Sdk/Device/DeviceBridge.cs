@@ -1,3 +1,5 @@
+using Puckway.Engine.Core;
+
 namespace Puckway.Sdk.Device;
 
 /// <summary>
@@ -13,7 +15,9 @@ public static class DeviceBridge
     /// <summary>Calls kept for inspection; older ones are dropped so a long session does not grow.</summary>
     public const int KeptCalls = 256;
 
-    private static readonly List<BridgeCall> s_calls = [];
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<BridgeCall> s_calls => s_state.Value.Calls;
 
     /// <summary>True when native classes can be called (always, with this stand-in).</summary>
     public static bool IsAvailable => true;
@@ -22,7 +26,7 @@ public static class DeviceBridge
     public static IReadOnlyList<BridgeCall> Calls => s_calls;
 
     /// <summary>The country the locale reports; taken from the machine's LANG by default ("en_US.UTF-8" → "US").</summary>
-    public static string Country { get; set; } = CountryFromEnvironment();
+    public static string Country { get => s_state.Value.Country; set => s_state.Value.Country = value; }
 
     /// <summary>The native class of that name, or null when the app has no such class.</summary>
     public static BridgeObject? GetClass(string className) => className switch
@@ -57,5 +61,12 @@ public static class DeviceBridge
         }
 
         return lang.Substring(us + 1, 2).ToUpperInvariant();
+    }
+
+    /// <summary>One host's device bridge.</summary>
+    private sealed class State
+    {
+        public readonly List<BridgeCall> Calls = [];
+        public string Country = CountryFromEnvironment();
     }
 }

@@ -17,22 +17,28 @@ public static class RemoteConfigService
 {
     public const string AppEventsFileName = "app_events.jsonl";
 
-    private static readonly Dictionary<string, string> s_defaults = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, string> s_active = new(StringComparer.Ordinal);
-    private static Func<string, string, string?>? s_check;
-    private static RemoteConfigSettings? s_settings;
-    private static string s_dataFolder = ".";
-    private static Func<DateTimeOffset> s_clock = () => DateTimeOffset.UtcNow;
-    private static CancellationTokenSource s_shutdown = new();
-    private static int s_generation;
-    private static Task? s_pending;
-    private static FetchOutcome? s_fetched;
+    private static readonly HostLocal<State> s_state = new();
+
+    private static Dictionary<string, string> s_defaults => s_state.Value.Defaults;
+    private static Dictionary<string, string> s_active => s_state.Value.Active;
+    private static ref Func<string, string, string?>? s_check => ref s_state.Value.Check;
+    private static ref RemoteConfigSettings? s_settings => ref s_state.Value.Settings;
+    private static ref string s_dataFolder => ref s_state.Value.DataFolder;
+    private static ref Func<DateTimeOffset> s_clock => ref s_state.Value.Clock;
+    private static ref CancellationTokenSource s_shutdown => ref s_state.Value.Shutdown;
+    private static ref int s_generation => ref s_state.Value.Generation;
+    private static ref Task? s_pending => ref s_state.Value.Pending;
+    private static ref FetchOutcome? s_fetched => ref s_state.Value.Fetched;
     private static readonly JsonSerializerOptions s_jsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>Raised on the main thread when fetched values become active: the document's JSON text and where it came from. Subscriptions outlive a reset.</summary>
-    public static event Action<string, string>? Activated;
+    public static event Action<string, string>? Activated
+    {
+        add => s_state.Value.Activated += value;
+        remove => s_state.Value.Activated -= value;
+    }
 
-    public static ConfigInfo Info { get; private set; } = ConfigInfo.None;
+    public static ConfigInfo Info { get => s_state.Value.Info; private set => s_state.Value.Info = value; }
 
     /// <summary>Sets up the service for a run; forgets everything of an earlier run, a fetch in flight included.</summary>
     public static void Configure(RemoteConfigSettings settings, string dataFolder, Func<DateTimeOffset>? clock = null)
@@ -108,7 +114,7 @@ public static class RemoteConfigService
 
         Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
         s_pending = done.Task;
-        _ = RunAsync(s_generation, settings, s_dataFolder, s_shutdown.Token, done);
+        _ = RunAsync(s_generation, settings, s_dataFolder, done, s_shutdown.Token);
         return done.Task;
     }
 
@@ -138,7 +144,7 @@ public static class RemoteConfigService
         }
 
         Log.Notice($"Remote config: took in {fetched.Source}: {Changes(before)}.");
-        Activated?.Invoke(json, fetched.Source);
+        s_state.Value.Activated?.Invoke(json, fetched.Source);
         return true;
     }
 
@@ -182,7 +188,7 @@ public static class RemoteConfigService
     private static string? InForce(Dictionary<string, string> active, string key) =>
         active.TryGetValue(key, out string? v) || s_defaults.TryGetValue(key, out v) ? v : null;
 
-    private static async Task RunAsync(int generation, RemoteConfigSettings settings, string dataFolder, CancellationToken cancel, TaskCompletionSource done)
+    private static async Task RunAsync(int generation, RemoteConfigSettings settings, string dataFolder, TaskCompletionSource done, CancellationToken cancel)
     {
         FetchOutcome outcome;
         try
@@ -229,6 +235,30 @@ public static class RemoteConfigService
                 Log.Warning($"Remote config: fetch from {outcome.Source} failed: {outcome.Message}; the values stay as they were.");
                 done.SetException(new RemoteConfigFetchException(outcome.Message));
                 break;
+        }
+    }
+
+    /// <summary>One host's remote configuration.</summary>
+    private sealed class State : IDisposable
+    {
+        public readonly Dictionary<string, string> Defaults = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> Active = new(StringComparer.Ordinal);
+        public Func<string, string, string?>? Check;
+        public RemoteConfigSettings? Settings;
+        public string DataFolder = ".";
+        public CancellationTokenSource Shutdown = new();
+        public int Generation;
+        public Task? Pending;
+        public FetchOutcome? Fetched;
+        public ConfigInfo Info = ConfigInfo.None;
+        public Func<DateTimeOffset> Clock = () => DateTimeOffset.UtcNow;
+        public Action<string, string>? Activated;
+
+        /// <summary>The host ended: a fetch in flight stops and its answer is dropped.</summary>
+        public void Dispose()
+        {
+            Shutdown.Cancel();
+            Shutdown.Dispose();
         }
     }
 }

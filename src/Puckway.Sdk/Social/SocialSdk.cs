@@ -5,13 +5,15 @@ namespace Puckway.Sdk.Social;
 /// <summary>The social network SDK stand-in: initialisation with callbacks and app activation.</summary>
 public static class SocialSdk
 {
-    public static bool IsInitialized { get; private set; }
+    private static readonly HostLocal<State> s_state = new();
+
+    public static bool IsInitialized { get => s_state.Value.IsInitialized; private set => s_state.Value.IsInitialized = value; }
 
     /// <summary>The build's app id (from the SDK settings).</summary>
-    public static string AppId { get; private set; } = string.Empty;
+    public static string AppId { get => s_state.Value.AppId; private set => s_state.Value.AppId = value; }
 
     /// <summary>How many app-activation events were sent this run.</summary>
-    public static int ActivationCount { get; private set; }
+    public static int ActivationCount { get => s_state.Value.ActivationCount; private set => s_state.Value.ActivationCount = value; }
 
     public static void Configure(string appId)
     {
@@ -45,10 +47,11 @@ public static class SocialSdk
         ActivationCount++;
     }
 
-    public static void Reset()
+    /// <summary>One host's social SDK.</summary>
+    private sealed class State
     {
-        IsInitialized = false;
-        AppId = string.Empty;
-        ActivationCount = 0;
+        public bool IsInitialized;
+        public string AppId = string.Empty;
+        public int ActivationCount;
     }
 }

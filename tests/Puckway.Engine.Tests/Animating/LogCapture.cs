@@ -2,7 +2,7 @@ using Puckway.Engine.Core;
 
 namespace Puckway.Engine.Tests.Animating;
 
-/// <summary>Collects the engine's warnings and errors while it lives.</summary>
+/// <summary>Collects the current host's warnings and errors while it lives; make the host first.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly Action<LogLevel, string> m_previous;

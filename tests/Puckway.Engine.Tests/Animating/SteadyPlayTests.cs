@@ -52,9 +52,9 @@ public class SteadyPlayTests
 
     private sealed class SilentOutput : IAudioOutput
     {
-        public int Play(AudioClip clip, float volume, float pitch, bool loop) => 1;
+        public int Play(AudioClip clip, float volume, float pitch, bool looping) => 1;
 
-        public void Stop(int voice)
+        public void StopVoice(int voice)
         {
         }
 

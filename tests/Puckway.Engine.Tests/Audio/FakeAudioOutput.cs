@@ -11,15 +11,15 @@ public sealed class FakeAudioOutput : IAudioOutput
     public List<string> Calls { get; } = [];
 
     /// <summary>A pitch other than 1 is written after the volume, as "x1.5".</summary>
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool looping)
     {
         m_next++;
         string pitched = pitch == 1f ? string.Empty : string.Create(CultureInfo.InvariantCulture, $" x{pitch}");
-        Calls.Add(string.Create(CultureInfo.InvariantCulture, $"play {clip.Name} {volume}{pitched} {(loop ? "loop" : "once")} -> {m_next}"));
+        Calls.Add(string.Create(CultureInfo.InvariantCulture, $"play {clip.Name} {volume}{pitched} {(looping ? "loop" : "once")} -> {m_next}"));
         return m_next;
     }
 
-    public void Stop(int voice) => Calls.Add(string.Create(CultureInfo.InvariantCulture, $"stop {voice}"));
+    public void StopVoice(int voice) => Calls.Add(string.Create(CultureInfo.InvariantCulture, $"stop {voice}"));
 
     public void SetVolume(int voice, float volume) => Calls.Add(string.Create(CultureInfo.InvariantCulture, $"volume {voice} {volume}"));
 

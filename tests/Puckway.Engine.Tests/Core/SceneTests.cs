@@ -17,7 +17,7 @@ public class SceneTests
             keeper = new GameObject("keeper");
             plain = new GameObject("plain");
         });
-        SceneManager.Register("Main", () => new GameObject("main object"));
+        SceneManager.Register("Main", () => _ = new GameObject("main object"));
         SceneManager.SceneLoaded += (s, m) => events.Add($"loaded {s.Name} {m}");
         SceneManager.SceneUnloaded += s => events.Add($"unloaded {s.Name}");
         GameHost.Boot("Boot");
@@ -38,7 +38,7 @@ public class SceneTests
     {
         var host = new HeadlessHost();
         GameObject? house = null;
-        SceneManager.Register("Main", () => new GameObject("main object"));
+        SceneManager.Register("Main", () => _ = new GameObject("main object"));
         SceneManager.Register("House1", () => house = new GameObject("house"));
         GameHost.Boot("Main");
 

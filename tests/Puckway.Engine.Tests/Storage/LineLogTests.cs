@@ -1,5 +1,6 @@
 using System.Text;
 using Puckway.Engine.Core;
+using Puckway.Engine.Hosting;
 using Puckway.Engine.Storage;
 
 namespace Puckway.Engine.Tests.Storage;
@@ -48,6 +49,8 @@ public class LineLogTests
         string log = folder["data/events.jsonl"];
         Directory.CreateDirectory(folder["data"]);
         File.CreateSymbolicLink(log, target);
+        // A host of its own, so the capture takes this test's lines only.
+        _ = new HeadlessHost();
         using var captured = new LogCapture();
 
         LineLog.Append(log, "new");
@@ -57,7 +60,7 @@ public class LineLogTests
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead, File.GetUnixFileMode(target));
         Assert.Null(new FileInfo(log).LinkTarget);
         Assert.Equal("new\nnext\n", File.ReadAllText(log, Encoding.UTF8));
-        string warning = captured.Single(LogLevel.Warning);
+        string warning = captured.OnlyLine(LogLevel.Warning);
         Assert.Contains(log, warning, StringComparison.Ordinal);
         Assert.Contains(target, warning, StringComparison.Ordinal);
     }

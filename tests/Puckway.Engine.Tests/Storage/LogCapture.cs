@@ -2,7 +2,7 @@ using Puckway.Engine.Core;
 
 namespace Puckway.Engine.Tests.Storage;
 
-/// <summary>Records what the engine logs until disposed.</summary>
+/// <summary>Records what the engine logs on the current host until disposed; make the host first.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly Action<LogLevel, string> m_previous;
@@ -17,7 +17,7 @@ public sealed class LogCapture : IDisposable
     public IReadOnlyList<(LogLevel Level, string Message)> Lines => m_lines;
 
     /// <summary>The one line logged, which must be at <paramref name="level"/>.</summary>
-    public string Single(LogLevel level)
+    public string OnlyLine(LogLevel level)
     {
         (LogLevel Level, string Message) line = Assert.Single(m_lines);
         Assert.Equal(level, line.Level);

@@ -40,7 +40,7 @@ public sealed class ResourcesErrorTests : IDisposable
 
         Assert.Null(Resources.Load<TextAsset>("Levels/Level_999"));
 
-        string message = log.Single(LogLevel.Warning);
+        string message = log.OnlyLine(LogLevel.Warning);
         Assert.Contains("Levels/Level_999", message, StringComparison.Ordinal);
     }
 

@@ -37,8 +37,8 @@ public class SettingsStoreCrashTests
 
             for (int lane = 0; lane < Lanes; lane++)
             {
-                using var log = new LogCapture();
                 _ = new HeadlessHost();
+                using var log = new LogCapture();
                 SettingsStore.Open(FileOf(folder, lane));
                 Assert.Empty(log.Lines);
                 int saved = SettingsStore.GetInt("counter");

@@ -119,7 +119,7 @@ public partial class SettingsStoreFileTests
 
         SettingsStore.Open(file);
 
-        string message = log.Single(LogLevel.Warning);
+        string message = log.OnlyLine(LogLevel.Warning);
         string aside = Assert.Single(Directory.GetFiles(folder.Path));
         Assert.Matches(AsideName(), Path.GetFileName(aside));
         Assert.Contains(file, message, StringComparison.Ordinal);
@@ -165,7 +165,7 @@ public partial class SettingsStoreFileTests
         SettingsStore.SetInt("coins", 1);
         host.Step();
 
-        Assert.Contains(file, log.Single(LogLevel.Error), StringComparison.Ordinal);
+        Assert.Contains(file, log.OnlyLine(LogLevel.Error), StringComparison.Ordinal);
         Directory.Delete(file);
         host.Step();
         Assert.False(File.Exists(file));
@@ -228,7 +228,7 @@ public partial class SettingsStoreFileTests
         SettingsStore.SetInt("coins", 4);
         host.Step();
 
-        Assert.Contains(target, log.Single(LogLevel.Warning), StringComparison.Ordinal);
+        Assert.Contains(target, log.OnlyLine(LogLevel.Warning), StringComparison.Ordinal);
         Assert.Null(new FileInfo(file).LinkTarget);
         Assert.Equal(4, ReadBack(file).Ints["coins"]);
         Assert.Equal(Theirs, File.ReadAllText(target));
@@ -249,7 +249,7 @@ public partial class SettingsStoreFileTests
 
         SettingsStore.Open(file);
 
-        Assert.Contains("larger than 4 MiB", log.Single(LogLevel.Warning), StringComparison.Ordinal);
+        Assert.Contains("larger than 4 MiB", log.OnlyLine(LogLevel.Warning), StringComparison.Ordinal);
         Assert.Matches(AsideName(), Path.GetFileName(Assert.Single(Directory.GetFiles(folder.Path))));
     }
 

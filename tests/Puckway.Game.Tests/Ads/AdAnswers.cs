@@ -10,5 +10,5 @@ public sealed class AdAnswers
 
     public AdCallback Callback => (succ, rewarded, ad) => Calls.Add((succ, rewarded, ad, Time.FrameCount));
 
-    public (bool Succ, bool Rewarded, Advertiser Ad, int Frame) Single => Assert.Single(Calls);
+    public (bool Succ, bool Rewarded, Advertiser Ad, int Frame) Only => Assert.Single(Calls);
 }

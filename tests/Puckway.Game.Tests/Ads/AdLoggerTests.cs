@@ -14,7 +14,8 @@ public class AdLoggerTests
         using var f = new AdsFixture();
 
         // The remote configuration's first fetch logs through the ad log when it lands; let it land first.
-        f.Host.RunUntil(() => Puckway.Sdk.RemoteConfig.RemoteConfigService.Info.LastFetchStatus is Puckway.Sdk.RemoteConfig.LastFetchStatus.Success or Puckway.Sdk.RemoteConfig.LastFetchStatus.Failure, 2f);
+        // The fetch runs off the main thread, so the wait is bounded in real time, not in frames.
+        f.RunUntilReal(() => Puckway.Sdk.RemoteConfig.RemoteConfigService.Info.LastFetchStatus is Puckway.Sdk.RemoteConfig.LastFetchStatus.Success or Puckway.Sdk.RemoteConfig.LastFetchStatus.Failure);
         f.Host.RunFrames(3);
         int before = f.Game.Lines.Count;
         Logger.Enable = enable;

@@ -27,7 +27,7 @@ public class AdMobTests
         AdsFixture.Ads.ShowInterstitial(answers.Callback);
         f.Host.RunFrames(4);
 
-        Assert.False(answers.Single.Succ);
+        Assert.False(answers.Only.Succ);
         Assert.Contains("FailedShow:Interstitial:admob:a-inter", f.AdEvents());
         Assert.Equal(2, f.Game.Designs().Count(d => d == "inter:request"));
         Assert.Equal("a-inter", Assert.Single(f.Script.Waiting, ad => ad.Format == AdFormat.Interstitial).UnitId);
@@ -55,7 +55,7 @@ public class AdMobTests
         f.RunUntil(() => answers.Calls.Count > 0);
         f.Host.RunFrames(3);
 
-        Assert.Equal((true, watch, Advertiser.AdMob), (answers.Single.Succ, answers.Single.Rewarded, answers.Single.Ad));
+        Assert.Equal((true, watch, Advertiser.AdMob), (answers.Only.Succ, answers.Only.Rewarded, answers.Only.Ad));
         Assert.Null(FullScreenAdView.Showing);
         Assert.Equal(watch, f.AdEvents().Contains("RewardReceived:RewardedVideo:admob:a-reward"));
         Assert.Contains("Show:RewardedVideo:admob:a-reward", f.AdEvents());
@@ -72,7 +72,7 @@ public class AdMobTests
         AdsFixture.Ads.ShowRewardedVideo(answers.Callback, AdPlacement.SkipReward);
         f.Host.RunFrames(4);
 
-        Assert.False(answers.Single.Succ);
+        Assert.False(answers.Only.Succ);
         Assert.Contains("FailedShow:RewardedVideo:admob:a-reward", f.AdEvents());
     }
 
@@ -84,7 +84,7 @@ public class AdMobTests
         var first = new AdAnswers();
         AdsFixture.Ads.ShowBanner(first.Callback);
         f.RunUntil(() => first.Calls.Count > 0);
-        Assert.True(first.Single.Succ);
+        Assert.True(first.Only.Succ);
         SimulatedAd banner = Adapter.CurrentBannerView!;
         Assert.True(banner.IsBannerShowing);
 
@@ -98,7 +98,7 @@ public class AdMobTests
         AdsFixture.Ads.ShowBanner(second.Callback);
         f.Host.RunFrames(3);
 
-        Assert.Equal((true, false, Advertiser.AdMob, requested + 2), second.Single);
+        Assert.Equal((true, false, Advertiser.AdMob, requested + 2), second.Only);
         Assert.True(banner.IsBannerShowing);
         Assert.Single(f.Game.Designs(), d => d == "banner:request");
     }
@@ -122,7 +122,7 @@ public class AdMobTests
         var answers = new AdAnswers();
         AdsFixture.Ads.ShowBanner(answers.Callback);
         f.RunUntil(() => answers.Calls.Count > 0);
-        Assert.False(answers.Single.Succ);
+        Assert.False(answers.Only.Succ);
         Assert.Contains(f.Game.Lines, l => l == "Info: HandleFailedToReceiveAd event received with message: No fill");
         Assert.DoesNotContain(f.AdEvents(), e => e.StartsWith("FailedShow:Banner", StringComparison.Ordinal));
 

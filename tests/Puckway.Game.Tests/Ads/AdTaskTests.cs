@@ -24,7 +24,7 @@ public class AdTaskTests
         second.Last!.OnAdCompletedSuccess(Advertiser.FBAd);
         int reported = Time.FrameCount;
         f.Host.RunFrames(3);
-        Assert.Equal((true, false, Advertiser.FBAd, reported + 1), answers.Single);
+        Assert.Equal((true, false, Advertiser.FBAd, reported + 1), answers.Only);
         Assert.True(task.IsFinished);
     }
 
@@ -52,7 +52,7 @@ public class AdTaskTests
         }
 
         f.Host.RunFrames(5);
-        Assert.Equal((false, false, Advertiser.AdMob, requested + 2), answers.Single);
+        Assert.Equal((false, false, Advertiser.AdMob, requested + 2), answers.Only);
         Assert.Equal(0, AdsFixture.Ads.PendingTasks);
     }
 
@@ -72,8 +72,8 @@ public class AdTaskTests
         network.Last.OnFinished(false, false, Advertiser.AdMob);
         f.Host.RunFrames(3);
 
-        Assert.True(answers.Single.Rewarded);
-        Assert.True(answers.Single.Succ);
+        Assert.True(answers.Only.Rewarded);
+        Assert.True(answers.Only.Succ);
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public class AdTaskTests
 
         f.Host.RunFrames(4);
         Assert.Empty(second.AskedFrames);
-        Assert.Equal((true, Advertiser.AdMob), (answers.Single.Succ, answers.Single.Ad));
+        Assert.Equal((true, Advertiser.AdMob), (answers.Only.Succ, answers.Only.Ad));
         Assert.Equal(0, task.CurrentAdIdx);
     }
 
@@ -124,7 +124,7 @@ public class AdTaskTests
         task.ReqNextAd();
         f.Host.RunFrames(5);
 
-        Assert.False(answers.Single.Succ);
+        Assert.False(answers.Only.Succ);
         Assert.Contains(f.Game.Lines, l => l.StartsWith("Error: ads: AdMob_0 failed on a request for Interstitial", StringComparison.Ordinal));
     }
 

@@ -20,8 +20,6 @@ public sealed class AdsFixture : IDisposable
     public const string RewardedId = "a-reward";
     public const float VideoSeconds = 1f;
 
-    private readonly string m_savedCountry = DeviceBridge.Country;
-
     /// <param name="country">The device's country code ("" for none).</param>
     /// <param name="scene">True to build the whole ads part of the main scene (banner keeper and banner area too), false for the ad manager alone.</param>
     /// <param name="before">Runs after the services are set up and before the ad objects are made.</param>
@@ -50,6 +48,8 @@ public sealed class AdsFixture : IDisposable
 
     public HeadlessHost Host => Game.Host;
 
+    private static readonly string[] s_adEventFields = ["action", "ad_type", "network", "placement"];
+
     public AdScript Script { get; } = new();
 
     public static Ads Ads => Ads.Instance!;
@@ -67,7 +67,7 @@ public sealed class AdsFixture : IDisposable
     /// <summary>The analytics ad events as "Action:AdType:network:placement".</summary>
     public List<string> AdEvents() =>
         [.. Game.Events().Where(e => e.GetProperty("kind").GetString() == "ad")
-            .Select(e => string.Join(':', new[] { "action", "ad_type", "network", "placement" }.Select(k => e.GetProperty(k).GetString())))];
+            .Select(e => string.Join(':', s_adEventFields.Select(k => e.GetProperty(k).GetString())))];
 
     /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread.</summary>
     public void RunUntilReal(Func<bool> condition, double seconds = 5) => Game.RunUntilReal(condition, seconds);
@@ -77,7 +77,6 @@ public sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
-        DeviceBridge.Country = m_savedCountry;
         Game.Dispose();
     }
 }

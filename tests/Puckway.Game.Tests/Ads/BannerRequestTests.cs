@@ -40,8 +40,8 @@ public class BannerRequestTests
 
         // An unserved request names the first network, as every exhausted order does.
         Advertiser answer = fills ? adapter.Advertiser : Advertiser.AdMob;
-        Assert.Equal((fills, answer), (first.Single.Succ, first.Single.Ad));
-        Assert.Equal((fills, answer), (second.Single.Succ, second.Single.Ad));
+        Assert.Equal((fills, answer), (first.Only.Succ, first.Only.Ad));
+        Assert.Equal((fills, answer), (second.Only.Succ, second.Only.Ad));
     }
 
     [Fact]
@@ -57,8 +57,8 @@ public class BannerRequestTests
         AdAnswers second = Request(velo);
         f.Host.RunFrames(5);
 
-        Assert.Equal((true, Advertiser.VeloAd), (first.Single.Succ, first.Single.Ad));
-        Assert.Equal((true, Advertiser.VeloAd), (second.Single.Succ, second.Single.Ad));
+        Assert.Equal((true, Advertiser.VeloAd), (first.Only.Succ, first.Only.Ad));
+        Assert.Equal((true, Advertiser.VeloAd), (second.Only.Succ, second.Only.Ad));
     }
 
     private static T Started<T>(T adapter)

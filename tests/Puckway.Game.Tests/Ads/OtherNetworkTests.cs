@@ -20,7 +20,7 @@ public class OtherNetworkTests
         f.Host.Click(FullScreenAdView.Showing!.CloseButton);
         f.RunUntil(() => answers.Calls.Count > 0);
 
-        Assert.Equal((true, false, Advertiser.FBAd), (answers.Single.Succ, answers.Single.Rewarded, answers.Single.Ad));
+        Assert.Equal((true, false, Advertiser.FBAd), (answers.Only.Succ, answers.Only.Rewarded, answers.Only.Ad));
         Assert.Equal(
             ["Request:Interstitial:fb ad:f-inter", "Loaded:Interstitial:fb ad:f-inter", "Show:Interstitial:fb ad:f-inter", "Request:Interstitial:fb ad:f-inter"],
             f.AdEvents().Where(e => e.Contains("fb ad", StringComparison.Ordinal)));
@@ -40,7 +40,7 @@ public class OtherNetworkTests
         f.RunUntil(() => answers.Calls.Count > 0);
         f.Host.RunFrames(3);
 
-        Assert.Equal((true, true, Advertiser.FBAd), (answers.Single.Succ, answers.Single.Rewarded, answers.Single.Ad));
+        Assert.Equal((true, true, Advertiser.FBAd), (answers.Only.Succ, answers.Only.Rewarded, answers.Only.Ad));
         Assert.Single(f.AdEvents(), e => e == "RewardReceived:RewardedVideo:fb ad:f-reward");
     }
 
@@ -56,7 +56,7 @@ public class OtherNetworkTests
         fb.HideBanner();
         f.Host.RunFrames(4);
 
-        Assert.False(answers.Single.Succ);
+        Assert.False(answers.Only.Succ);
         Assert.DoesNotContain(f.Script.Waiting, ad => ad.Format == AdFormat.Banner);
     }
 
@@ -79,9 +79,9 @@ public class OtherNetworkTests
 
             f.Host.Click(FullScreenAdView.Showing!.CloseButton);
             f.RunUntil(() => answers.Calls.Count > 0);
-            Assert.True(answers.Single.Succ);
-            Assert.Equal(Advertiser.VeloAd, answers.Single.Ad);
-            outcomes.Add(answers.Single.Rewarded);
+            Assert.True(answers.Only.Succ);
+            Assert.Equal(Advertiser.VeloAd, answers.Only.Ad);
+            outcomes.Add(answers.Only.Rewarded);
         }
 
         Assert.Equal([false, true], outcomes);
@@ -95,7 +95,7 @@ public class OtherNetworkTests
         VeloAd velo = Started(new VeloAd());
         AdAnswers early = Request(velo, AdType.Banner);
         f.Host.RunFrames(3);
-        Assert.False(early.Single.Succ);
+        Assert.False(early.Only.Succ);
         Assert.Contains("FailedShow:Banner:Velo Ads:u-banner", f.AdEvents());
 
         f.Script.Fill(AdNetworks.Velo, AdFormat.Banner);
@@ -103,7 +103,7 @@ public class OtherNetworkTests
         AdAnswers answers = Request(velo, AdType.Banner);
         f.RunUntil(() => answers.Calls.Count > 0);
 
-        Assert.Equal((true, Advertiser.VeloAd), (answers.Single.Succ, answers.Single.Ad));
+        Assert.Equal((true, Advertiser.VeloAd), (answers.Only.Succ, answers.Only.Ad));
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Puckway.Sdk.Analytics;
 
 namespace Puckway.Game.Tests.Analytics;
 
+[Collection(ProcessEnvironment.Name)]
 public class GAWrapperTests
 {
     [Fact]

@@ -1,10 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Puckway.Engine.Core;
 using Puckway.Engine.Hosting;
 using Puckway.Framework.Events;
 
 namespace Puckway.Game.Tests.Framework;
 
-public class EventBusTests : IDisposable
+public class EventBusTests
 {
     private readonly List<string> m_log = [];
 
@@ -13,8 +14,6 @@ public class EventBusTests : IDisposable
         _ = new HeadlessHost();
         Log.Sink = (level, m) => m_log.Add($"{level}: {m}");
     }
-
-    public void Dispose() => Log.Sink = Log.WriteToConsole;
 
     [Theory]
     [InlineData(EventName.StartGameSolo)]
@@ -37,17 +36,10 @@ public class EventBusTests : IDisposable
         var bus = new EventManager();
         var opened = new List<Uri>();
         Application.UrlOpened += opened.Add;
-        try
-        {
-            bus.Send(EventName.Rate);
-            Assert.Empty(opened);
+        bus.Send(EventName.Rate);
+        Assert.Empty(opened);
 
-            new Puckway.Game.Game.Events.RateEvent().Run();
-        }
-        finally
-        {
-            Application.UrlOpened -= opened.Add;
-        }
+        new Puckway.Game.Game.Events.RateEvent().Run();
 
         Assert.Equal("https://play.google.com/store/apps/details?id=com.puckway.game", Assert.Single(opened).AbsoluteUri);
     }
@@ -131,6 +123,7 @@ public class EventBusTests : IDisposable
     private sealed class Failing
     {
         [GEventMethod("A")]
+        [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The bus calls listeners on the object that registered.")]
         private void Fail() => throw new InvalidOperationException("listener failed");
     }
 }

@@ -18,16 +18,8 @@ public class UtilitiesTests
     public void Notched_phones_are_told_by_model_or_screen(string model, int width, int height, bool notched)
     {
         _ = new HeadlessHost(width, height);
-        string before = SystemInfo.DeviceModel;
         SystemInfo.DeviceModel = model;
-        try
-        {
-            Assert.Equal(notched, DeviceUtil.IsIphoneXDevice());
-        }
-        finally
-        {
-            SystemInfo.DeviceModel = before;
-        }
+        Assert.Equal(notched, DeviceUtil.IsIphoneXDevice());
     }
 
     [Fact]

@@ -207,7 +207,7 @@ public class GamePlayTests
         return n;
     }
 
-    private static IEnumerable<GameObject> PersistentRoots()
+    private static List<GameObject> PersistentRoots()
     {
         var list = new List<GameObject>();
         if (GamePlay.Instance is GamePlay gp && gp != null)

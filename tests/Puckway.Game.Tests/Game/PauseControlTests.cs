@@ -3,6 +3,7 @@ using Puckway.Engine.Hosting;
 using Puckway.Engine.Timing;
 using Puckway.Game.Autoplay;
 using Puckway.Game.Game;
+using Puckway.Game.Level;
 using Puckway.Game.Tests.Player;
 using Puckway.Game.UI;
 
@@ -16,11 +17,13 @@ public class PauseControlTests
     [InlineData("back")]
     public void Leaving_the_window_or_pressing_back_mid_slide_freezes_the_runner_until_back_is_pressed_again(string how)
     {
+        // The plan is worked out on a host of its own, before the game's.
+        Direction first = LevelPlaythroughTests.Plan(1)[0].Swipe;
         using var f = new GameFixture();
         GGame.Game.User.LevelNum = 1;
         f.BootToMain();
         f.Host.Step();
-        f.Host.KeySwipe(LevelPlaythroughTests.ToScreen(LevelPlaythroughTests.Plan(1)[0].Swipe));
+        f.Host.KeySwipe(LevelPlaythroughTests.ToScreen(first));
 
         Pause(f.Host, how);
         f.Host.Step();

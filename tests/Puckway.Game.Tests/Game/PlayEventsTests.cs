@@ -17,6 +17,8 @@ using Player = Puckway.Game.Player.Player;
 
 public class PlayEventsTests
 {
+    private static readonly string[] s_rectFields = ["x", "y", "w", "h"];
+
     [Fact]
     public void A_short_game_of_level_1_writes_one_json_line_per_event_as_it_happens()
     {
@@ -90,7 +92,7 @@ public class PlayEventsTests
             Assert.Equal("GameScreen", b.GetProperty("screen").GetString());
             Assert.Equal(
                 $"{MathF.Round(r.X)} {MathF.Round(960f - r.YMax)} {MathF.Round(r.Width)} {MathF.Round(r.Height)}",
-                string.Join(' ', new[] { "x", "y", "w", "h" }.Select(k => b.GetProperty(k).GetInt32().ToString(CultureInfo.InvariantCulture))));
+                string.Join(' ', s_rectFields.Select(k => b.GetProperty(k).GetInt32().ToString(CultureInfo.InvariantCulture))));
         }
 
         // The gear's top left corner is near the window's top left, as a player sees it.

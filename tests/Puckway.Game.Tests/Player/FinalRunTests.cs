@@ -1,6 +1,8 @@
+using Puckway.Engine.Core;
 using Puckway.Engine.Input;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
+using Puckway.Game.Level.Solving;
 
 namespace Puckway.Game.Tests.Player;
 
@@ -43,11 +45,9 @@ public class FinalRunTests
         Assert.Equal(0f, Game.User.HouseProgress.Value);
     }
 
-    [Fact]
-    public void Swipes_are_ignored_during_the_final_run_and_the_level_then_advances()
+    /// <summary>Boots level 1 and plays every swipe of <paramref name="plan"/> but the last; the runner.</summary>
+    private static Puckway.Game.Player.Player PlayToTheLastSwipe(GameFixture f, List<(Direction Swipe, SwipeOutcome Outcome, Vector3Int Cell, int Stack)> plan)
     {
-        var plan = LevelPlaythroughTests.Plan(1);
-        using var f = new GameFixture();
         f.BootToMain();
         f.Host.Step();
         Puckway.Game.Player.Player runner = GamePlay.Instance!.Player!;
@@ -57,6 +57,16 @@ public class FinalRunTests
             Assert.True(f.Host.RunUntil(() => runner.direction == Direction.Zero, 10f));
             f.Host.Step();
         }
+
+        return runner;
+    }
+
+    [Fact]
+    public void Swipes_are_ignored_during_the_final_run_and_the_level_then_advances()
+    {
+        var plan = LevelPlaythroughTests.Plan(1);
+        using var f = new GameFixture();
+        Puckway.Game.Player.Player runner = PlayToTheLastSwipe(f, plan);
 
         f.Host.KeySwipe(LevelPlaythroughTests.ToScreen(plan[^1].Swipe));
         float finalLine = GamePlay.Instance!.Level!.EndEntrance!.EndZ;
@@ -86,15 +96,7 @@ public class FinalRunTests
     {
         var plan = LevelPlaythroughTests.Plan(1);
         using var f = new GameFixture();
-        f.BootToMain();
-        f.Host.Step();
-        Puckway.Game.Player.Player runner = GamePlay.Instance!.Player!;
-        foreach (var step in plan.Take(plan.Count - 1))
-        {
-            f.Host.KeySwipe(LevelPlaythroughTests.ToScreen(step.Swipe));
-            Assert.True(f.Host.RunUntil(() => runner.direction == Direction.Zero, 10f));
-            f.Host.Step();
-        }
+        Puckway.Game.Player.Player runner = PlayToTheLastSwipe(f, plan);
 
         var rooms = new List<FinalRoom>();
         GamePlay.Instance!.Level!.Final!.GetComponentsInChildren(rooms);

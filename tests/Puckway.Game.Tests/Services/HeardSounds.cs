@@ -25,13 +25,13 @@ internal sealed class HeardSounds : IAudioOutput
         return heard;
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool looping)
     {
         Played.Add((clip.Name, pitch));
         return ++m_next;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
     }
 

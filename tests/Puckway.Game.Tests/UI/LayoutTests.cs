@@ -42,7 +42,8 @@ public class LayoutTests
             {
                 hud.Transform.Find("Skip")!.GameObject.SetActive(true);
                 hud.Guide!.SetActive(true);
-            });
+            }
+            );
         },
         ["success"] = () =>
         {
@@ -54,7 +55,8 @@ public class LayoutTests
                 screen.PassPage.GetComponent<CanvasGroup>()!.Alpha = 1f;
                 screen.Transform.Find("Badge")!.LocalScale = System.Numerics.Vector3.One;
                 screen.TouchMask!.SetActive(false);
-            });
+            }
+            );
         },
         ["fail"] = () =>
         {

@@ -103,23 +103,15 @@ public class WidgetTests
     [InlineData("iPhone10,3", 1080, 1920, 0.5f, false)]
     public void A_full_width_top_panel_drops_below_the_notch_on_notched_phones_only(string model, int width, int height, float anchorX, bool lowered)
     {
-        // A new host sets the screen size again; the model is put back here.
         using var f = new GameFixture();
         SystemInfo.DeviceModel = model;
-        try
-        {
-            Screen.SetSize(width, height);
-            var panel = new RectTransform { AnchorMin = new Vector2(0f, 0.8f), AnchorMax = new Vector2(anchorX, 1f), OffsetMax = new Vector2(-10f, -20f) };
-            var go = new GameObject("Panel", panel);
+        Screen.SetSize(width, height);
+        var panel = new RectTransform { AnchorMin = new Vector2(0f, 0.8f), AnchorMax = new Vector2(anchorX, 1f), OffsetMax = new Vector2(-10f, -20f) };
+        var go = new GameObject("Panel", panel);
 
-            go.AddComponent<UIRectLayout>();
+        go.AddComponent<UIRectLayout>();
 
-            Assert.Equal(new Vector2(-10f, lowered ? -64f : -20f), panel.OffsetMax);
-        }
-        finally
-        {
-            SystemInfo.DeviceModel = "PC";
-        }
+        Assert.Equal(new Vector2(-10f, lowered ? -64f : -20f), panel.OffsetMax);
     }
 
     [Fact]

@@ -154,7 +154,7 @@ internal sealed class GameEvents : IDisposable
     private string LatestButtons() =>
         LatestLayout() is GameEvent layout ? string.Join(", ", layout.Buttons()) : "no layout line yet";
 
-    private Exception Failure(string message)
+    private TimeoutException Failure(string message)
     {
         IEnumerable<string> last = m_seen.Skip(Math.Max(0, m_seen.Count - LinesShown)).Select(static e => "  " + e.Line);
         string lines = m_seen.Count == 0 ? "  (the event file is empty or missing)" : string.Join('\n', last);

@@ -2,17 +2,17 @@ namespace Puckway.SoundGen.Synthesis;
 
 /// <summary>
 /// A pitched note: an oscillator following a pitch <see cref="Sweep"/>, shaped by an
-/// <see cref="Envelope"/>, made of one or more <see cref="Partial"/>s.
+/// <see cref="Envelope"/>, made of one or more <see cref="PartialTone"/>s.
 /// </summary>
 public sealed class Tone(Waveform wave, Sweep pitch, Envelope envelope) : ISound
 {
     // Overtones this close to the Nyquist frequency would fold back as harsh noise; they are left out.
     private const double HighestFraction = 0.45;
 
-    private static readonly Partial[] s_pure = [new(1, 1, 1)];
+    private static readonly PartialTone[] s_pure = [new(1, 1, 1)];
 
     /// <summary>The overtones; by default just the fundamental.</summary>
-    public IReadOnlyList<Partial> Partials { get; init; } = s_pure;
+    public IReadOnlyList<PartialTone> Partials { get; init; } = s_pure;
 
     /// <summary>
     /// When above zero, each partial is doubled by a copy this many cents sharp; the two beat
@@ -24,7 +24,7 @@ public sealed class Tone(Waveform wave, Sweep pitch, Envelope envelope) : ISound
     {
         var samples = new double[(int)Math.Round(length * sampleRate)];
         double detune = Math.Pow(2, ShimmerCents / 1200);
-        foreach (Partial partial in Partials)
+        foreach (PartialTone partial in Partials)
         {
             Envelope shape = envelope.WithDecayScaled(partial.DecayScale);
             if (ShimmerCents > 0)

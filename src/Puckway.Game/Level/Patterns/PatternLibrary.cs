@@ -1,3 +1,4 @@
+using Puckway.Engine.Core;
 using Puckway.Engine.Storage;
 
 namespace Puckway.Game.Level.Patterns;
@@ -10,7 +11,9 @@ public static class PatternLibrary
 {
     public const string Folder = "Patterns";
 
-    private static readonly Dictionary<string, (TextAsset Text, PatternTemplate Template)> s_cache = new(StringComparer.Ordinal);
+    private static readonly HostLocal<State> s_state = new();
+
+    private static Dictionary<string, (TextAsset Text, PatternTemplate Template)> s_cache => s_state.Value.Cache;
 
     /// <summary>The template of the pattern <paramref name="name"/>; a missing or broken file fails with its name (and line).</summary>
     public static PatternTemplate Get(string name)
@@ -40,5 +43,11 @@ public static class PatternLibrary
         }
 
         return names;
+    }
+
+    /// <summary>One host's templates, each with the file resource it was read from.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<string, (TextAsset Text, PatternTemplate Template)> Cache = new(StringComparer.Ordinal);
     }
 }

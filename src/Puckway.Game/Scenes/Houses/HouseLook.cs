@@ -36,15 +36,15 @@ public sealed class HouseLook
 
     public Material Fence => Trim;
 
-    public Material Glass => s_glass;
+    public Material Glass { get; } = s_glass;
 
-    public Material Light => s_light;
+    public Material Light { get; } = s_light;
 
-    public Material Metal => s_metal;
+    public Material Metal { get; } = s_metal;
 
-    public Material Wood => s_wood;
+    public Material Wood { get; } = s_wood;
 
-    public Material Stone => s_stone;
+    public Material Stone { get; } = s_stone;
 
     private static Material Glow(string color, string emission, string name) =>
         new(Color.FromHex(color), name) { EmissionColor = Color.FromHex(emission) };

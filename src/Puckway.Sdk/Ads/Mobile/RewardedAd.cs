@@ -9,7 +9,7 @@ public sealed class RewardedAd(string unitId) : SimulatedAd(AdNetworks.Mobile, A
 
     public event EventHandler<EventArgs>? AdOpening;
 
-    public event EventHandler<Reward>? UserEarnedReward;
+    public event EventHandler<RewardEventArgs>? UserEarnedReward;
 
     public event EventHandler<EventArgs>? AdClosed;
 
@@ -29,7 +29,7 @@ public sealed class RewardedAd(string unitId) : SimulatedAd(AdNetworks.Mobile, A
 
     private protected override void OnOpening() => AdOpening?.Invoke(this, EventArgs.Empty);
 
-    private protected override void OnRewardEarned() => UserEarnedReward?.Invoke(this, new Reward(1, RewardType));
+    private protected override void OnRewardEarned() => UserEarnedReward?.Invoke(this, new RewardEventArgs(1, RewardType));
 
     private protected override void OnClosed(bool watchedToEnd) => AdClosed?.Invoke(this, EventArgs.Empty);
 }

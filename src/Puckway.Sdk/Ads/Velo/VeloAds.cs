@@ -9,13 +9,15 @@ namespace Puckway.Sdk.Ads.Velo;
 /// </summary>
 public static class VeloAds
 {
-    private static readonly List<IVeloAdsListener> s_listeners = [];
-    private static readonly Dictionary<string, VeloPlacement> s_placements = new(StringComparer.Ordinal);
+    private static readonly HostLocal<State> s_state = new();
+
+    private static List<IVeloAdsListener> s_listeners => s_state.Value.Listeners;
+    private static Dictionary<string, VeloPlacement> s_placements => s_state.Value.Placements;
 
     /// <summary>Whether the network can serve on this device (it can on every desktop).</summary>
     public static bool IsSupported => true;
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized { get => s_state.Value.IsInitialized; private set => s_state.Value.IsInitialized = value; }
 
     public static void Initialize(string gameId)
     {
@@ -115,5 +117,13 @@ public static class VeloAds
         var placement = new VeloPlacement(placementId, format);
         s_placements[placementId] = placement;
         return placement;
+    }
+
+    /// <summary>One host's third network.</summary>
+    private sealed class State
+    {
+        public readonly List<IVeloAdsListener> Listeners = [];
+        public readonly Dictionary<string, VeloPlacement> Placements = new(StringComparer.Ordinal);
+        public bool IsInitialized;
     }
 }

@@ -5,4 +5,4 @@ namespace Puckway.SoundGen.Synthesis;
 /// <see cref="Gain"/>, fading <see cref="DecayScale"/> times as long as the note (bells lose their
 /// high overtones first).
 /// </summary>
-public readonly record struct Partial(double Ratio, double Gain, double DecayScale);
+public readonly record struct PartialTone(double Ratio, double Gain, double DecayScale);

@@ -1,7 +1,7 @@
 namespace Puckway.Sdk.Ads.Mobile;
 
 /// <summary>What a rewarded ad pays.</summary>
-public sealed class Reward(double amount, string type) : EventArgs
+public sealed class RewardEventArgs(double amount, string type) : EventArgs
 {
     public double Amount { get; } = amount;
 
