@@ -28,9 +28,9 @@ public sealed class DesktopWindow : IDisposable
     private bool m_closed;
     private bool? m_focused;
 
-    private DesktopWindow()
+    private DesktopWindow(Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts)
     {
-        m_ui = new UiRenderer(m_textures);
+        m_ui = new UiRenderer(m_textures, fonts);
         m_draw = DrawFrame;
     }
 
@@ -76,6 +76,9 @@ public sealed class DesktopWindow : IDisposable
         WindowLibraries.Check();
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The fonts take about as long to rasterise as the window takes to open, so both go on at once.
+        Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts = UiFont.PrepareBoth();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -88,7 +91,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(width / 4, height / 4);
 
         Display.WindowDisplay.ApplyVSync(vsync);
-        return new DesktopWindow();
+        return new DesktopWindow(fonts);
     }
 
     /// <summary>

@@ -64,6 +64,14 @@ internal sealed unsafe class UiFont : IDisposable
         return Rasterise(path);
     }
 
+    /// <summary>Rasterises the regular and the bold font side by side in the background.</summary>
+    public static Task<(Prepared Regular, Prepared Bold)> PrepareBoth()
+    {
+        Task<Prepared> regular = Task.Run(static () => Prepare(bold: false));
+        Task<Prepared> bold = Task.Run(static () => Prepare(bold: true));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+    }
+
     /// <summary>The glyph a character is drawn with: its own, or the font's '?'.</summary>
     public Glyph Find(int codepoint) => m_glyphs.TryGetValue(codepoint, out Glyph g) ? g : m_fallback;
 

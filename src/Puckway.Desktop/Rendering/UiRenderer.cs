@@ -20,11 +20,12 @@ internal sealed class UiRenderer : IDisposable
     private UiFont? m_bold;
     private UiText? m_text;
 
-    /// <summary>Starts rasterising the fonts in the background; the first text drawn waits for them, which the first frames never do.</summary>
-    public UiRenderer(TextureCache textures)
+    /// <param name="textures">The window's textures.</param>
+    /// <param name="fonts">The regular and bold fonts being rasterised (<see cref="UiFont.PrepareBoth"/>); the first text drawn waits for them.</param>
+    public UiRenderer(TextureCache textures, Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts)
     {
         m_textures = textures;
-        m_preparing = Task.Run(static () => (UiFont.Prepare(bold: false), UiFont.Prepare(bold: true)));
+        m_preparing = fonts;
     }
 
     private UiText Text => m_text ??= UploadFonts();
