@@ -48,7 +48,10 @@ internal sealed class LitShader : IDisposable
         {
             vec4 albedo = colDiffuse * vertexColor;
         #ifdef INSTANCED
-            vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The cofactors of the placement turn normals as its inverse transpose does, up to a
+            // scale the normalize takes out, at the cost of three cross products instead of an inverse.
+            mat3 m = mat3(instanceTransform);
+            vec3 n = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         #else
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
