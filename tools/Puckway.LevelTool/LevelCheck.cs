@@ -94,7 +94,7 @@ internal sealed class LevelCheck
     {
         session.Load(asset);
         var model = new LevelModel(session.Level);
-        return new LevelCheck(asset.Name, number, asset, session.Level, model, LevelSolver.Solve(model));
+        return new LevelCheck(asset.Name, number, asset, session.Level, model, new LevelSolver().Solve(model));
     }
 
     public string Line()

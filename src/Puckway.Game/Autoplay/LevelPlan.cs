@@ -1,3 +1,4 @@
+using Puckway.Game.Game;
 using Puckway.Game.Level;
 using Puckway.Game.Level.Solving;
 
@@ -10,12 +11,13 @@ public static class LevelPlan
 {
     /// <summary>
     /// The swipes that bring the most pucks to the end point, or none when the level cannot be won.
-    /// The solver shows its states on the level's cells and puts the loaded state back before it returns.
+    /// The solver shows its states on the level's cells and puts the loaded state back before it
+    /// returns; the run's one solver is used, so its storage serves level after level.
     /// </summary>
     public static IReadOnlyList<Direction> Solve(Level level)
     {
         var model = new LevelModel(level);
-        SolveResult result = LevelSolver.Solve(model);
+        SolveResult result = GameSession.Current.Solver.Solve(model);
         return result.CanWin ? result.Best : [];
     }
 }

@@ -50,12 +50,35 @@ public class DeadEndTests
         using var session = new LevelSession();
         session.Load(Asset(parts));
         var model = new LevelModel(session.Level);
-        SolveResult result = LevelSolver.Solve(model);
+        SolveResult result = new LevelSolver().Solve(model);
 
         SolverState dead = Play(model, new SolverState(0, model.Start, 0, UInt128.Zero), result.DeadEnds.Shortest);
         Assert.Equal(result.DeadEnds.First, dead);
         Assert.False(WinsFrom(model, dead), $"a win is reachable from {dead}");
         Assert.All(result.DeadEnds.Entries.Take(5), e => Assert.True(WinsFrom(model, e.From) && !WinsFrom(model, e.To), $"{e}"));
+    }
+
+    [Fact]
+    public void A_solver_that_solved_a_larger_level_finds_the_same_as_a_fresh_one()
+    {
+        var shared = new LevelSolver();
+        using var session = new LevelSession();
+        session.Load(Asset("first_ring maze_pit bridge10 long_gallery bridge40 maze_pinball"));
+        SolveResult larger = shared.Solve(new LevelModel(session.Level));
+
+        session.Load(Asset("first_loop maze_pit bridge15"));
+        var model = new LevelModel(session.Level);
+        SolveResult fresh = new LevelSolver().Solve(model);
+        SolveResult again = shared.Solve(model);
+
+        Assert.True(larger.States > again.States);
+        Assert.Equal(
+            (fresh.CanWin, fresh.States, LevelCheck.Moves(fresh.Fewest), LevelCheck.Moves(fresh.Best), fresh.BestStack, fresh.Passed.Count),
+            (again.CanWin, again.States, LevelCheck.Moves(again.Fewest), LevelCheck.Moves(again.Best), again.BestStack, again.Passed.Count));
+        Assert.Equal(
+            (fresh.DeadEnds.BeforeFirstBridge, fresh.DeadEnds.AfterFirstBridge, LevelCheck.Moves(fresh.DeadEnds.Shortest), fresh.DeadEnds.First),
+            (again.DeadEnds.BeforeFirstBridge, again.DeadEnds.AfterFirstBridge, LevelCheck.Moves(again.DeadEnds.Shortest), again.DeadEnds.First));
+        Assert.Equal(fresh.DeadEnds.Entries, again.DeadEnds.Entries);
     }
 
     [Theory]

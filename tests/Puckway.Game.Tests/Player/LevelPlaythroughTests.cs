@@ -59,7 +59,7 @@ public class LevelPlaythroughTests
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(number));
         var model = new LevelModel(session.Level);
-        SolveResult result = LevelSolver.Solve(model);
+        SolveResult result = new LevelSolver().Solve(model);
         Assert.True(result.CanWin, $"level {number} cannot be won");
 
         var plan = new List<(Direction, SwipeOutcome, Vector3Int, int)>();

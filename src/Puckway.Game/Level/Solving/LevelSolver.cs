@@ -8,18 +8,31 @@ namespace Puckway.Game.Level.Solving;
 /// where the runner stands, what it carries, and what it has taken and filled since the last
 /// bridge it crossed: the search plays forward and never goes back over a crossed bridge, so a
 /// win it finds is a real one and its best stack is one a player can reach. Every swipe between
-/// states is kept, so the states from which no win can be reached are found too.
+/// states is kept, so the states from which no win can be reached are found too. A solver keeps
+/// its search's storage for the next level it solves, so one that solves level after level (the
+/// autoplayer's) allocates little once it has seen the largest; the dead-end swipes of a result
+/// are that storage too, read until the solver's next solve.
 /// </summary>
-public static class LevelSolver
+public sealed class LevelSolver
 {
     public const int MaxStates = 1_000_000;
 
     private static readonly Direction[] Directions = [Direction.North, Direction.East, Direction.South, Direction.West];
 
-    public static SolveResult Solve(LevelModel model)
+    private readonly SearchTree m_tree = new(MaxStates);
+    private readonly Queue<int> m_queue = new();
+    private readonly List<DeadEntry> m_deadEntries = [];
+    private int[] m_into = [];
+    private int[] m_fill = [];
+    private int[] m_sources = [];
+    private bool[] m_alive = [];
+
+    public SolveResult Solve(LevelModel model)
     {
+        ArgumentNullException.ThrowIfNull(model);
         var passed = new HashSet<Vector3Int> { model.Start };
-        var tree = new SearchTree(new SolverState(0, model.Start, 0, UInt128.Zero), MaxStates);
+        SearchTree tree = m_tree;
+        tree.Reset(new SolverState(0, model.Start, 0, UInt128.Zero));
         (int From, Direction Move) fewest = (-1, Direction.Zero);
         (int From, Direction Move) best = (-1, Direction.Zero);
         int bestStack = -1;
@@ -82,11 +95,11 @@ public static class LevelSolver
     }
 
     /// <summary>The states from which no swipes lead to a win, found backwards from the winning swipes.</summary>
-    private static DeadEnds FindDeadEnds(SearchTree tree)
+    private DeadEnds FindDeadEnds(SearchTree tree)
     {
         List<int> moves = tree.Moves;
         int n = tree.Count;
-        var intoCount = new int[n + 1];
+        int[] intoCount = Cleared(ref m_into, n + 1);
         foreach (int to in moves)
         {
             if (to >= 0)
@@ -101,8 +114,9 @@ public static class LevelSolver
         }
 
         // Every swipe's source, grouped by the state it leads to.
-        var sources = new int[intoCount[n]];
-        var fill = (int[])intoCount.Clone();
+        int[] sources = Cleared(ref m_sources, intoCount[n]);
+        int[] fill = Cleared(ref m_fill, n + 1);
+        Array.Copy(intoCount, fill, n + 1);
         for (int m = 0; m < moves.Count; m++)
         {
             if (moves[m] >= 0)
@@ -111,8 +125,9 @@ public static class LevelSolver
             }
         }
 
-        var alive = new bool[n];
-        var queue = new Queue<int>();
+        bool[] alive = Cleared(ref m_alive, n);
+        Queue<int> queue = m_queue;
+        queue.Clear();
         for (int m = 0; m < moves.Count; m++)
         {
             int s = m / Directions.Length;
@@ -139,7 +154,8 @@ public static class LevelSolver
         int before = 0;
         int after = 0;
         int firstDead = -1;
-        var entries = new List<DeadEntry>();
+        List<DeadEntry> entries = m_deadEntries;
+        entries.Clear();
         for (int s = 0; s < n; s++)
         {
             if (alive[s])
@@ -170,5 +186,17 @@ public static class LevelSolver
 
         IReadOnlyList<Direction> shortest = firstDead > 0 ? tree.PathTo(firstDead) : [];
         return new DeadEnds(before, after, shortest, firstDead >= 0 ? tree[firstDead] : null, entries);
+    }
+
+    /// <summary>The first <paramref name="length"/> items of a kept array, zeroed; it grows when it must.</summary>
+    private static T[] Cleared<T>(ref T[] kept, int length)
+    {
+        if (kept.Length < length)
+        {
+            kept = new T[Math.Max(length, kept.Length * 2)];
+        }
+
+        Array.Clear(kept, 0, length);
+        return kept;
     }
 }

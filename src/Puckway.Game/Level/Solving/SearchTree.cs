@@ -2,7 +2,8 @@ namespace Puckway.Game.Level.Solving;
 
 /// <summary>
 /// The states a search has reached, each once, in the order found, with the state and swipe it
-/// was reached from, so the swipes to any of them can be read back.
+/// was reached from, so the swipes to any of them can be read back. <see cref="Reset"/> starts
+/// another search in the same storage.
 /// </summary>
 internal sealed class SearchTree
 {
@@ -17,13 +18,7 @@ internal sealed class SearchTree
     private readonly Dictionary<SolverState, int> m_index = [];
     private readonly int m_maxStates;
 
-    public SearchTree(SolverState start, int maxStates)
-    {
-        m_maxStates = maxStates;
-        m_states.Add(start);
-        m_parents.Add((-1, Direction.Zero));
-        m_index[start] = 0;
-    }
+    public SearchTree(int maxStates) => m_maxStates = maxStates;
 
     public int Count => m_states.Count;
 
@@ -31,6 +26,18 @@ internal sealed class SearchTree
 
     /// <summary>Where each state's swipes lead, four a state in the search's direction order: a state's index, <see cref="NoMove"/> or <see cref="WinMove"/>.</summary>
     public List<int> Moves { get; } = [];
+
+    /// <summary>Forgets the last search and starts one from <paramref name="start"/>, keeping the storage.</summary>
+    public void Reset(SolverState start)
+    {
+        m_states.Clear();
+        m_parents.Clear();
+        m_index.Clear();
+        Moves.Clear();
+        m_states.Add(start);
+        m_parents.Add((-1, Direction.Zero));
+        m_index[start] = 0;
+    }
 
     /// <summary>The index of <paramref name="state"/>, added as reached from state <paramref name="parent"/> by <paramref name="move"/> unless known; <see cref="NoMove"/> when the tree is full.</summary>
     public int Add(SolverState state, int parent, Direction move)
