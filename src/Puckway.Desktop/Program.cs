@@ -114,6 +114,12 @@ internal static class Program
         // The window opens as the player left it, so the game's settings are read before it.
         string? failure = Configure(options);
         DesktopSettings run = (failure is null ? DesktopSettings.Read() : DesktopSettings.Defaults).With(options);
+
+        // Screenshots draw as fast as they can, whatever the player's vsync.
+        WindowDisplay display = WindowDisplay.Begin(screenshot ? run with { VSync = false } : run, sizeFromCommandLine: options.WindowSize is not null);
+
+        // The configured game boots (services, scenes, sound) while the window opens; neither touches the other's state.
+        Task<RaylibAudioOutput?>? booting = failure is null ? Task.Run(() => BootWithSound(options)) : null;
         DesktopWindow window;
         try
         {
@@ -121,6 +127,7 @@ internal static class Program
         }
         catch (WindowUnavailableException e)
         {
+            booting?.GetAwaiter().GetResult()?.Dispose();
             return Failed(e.Message);
         }
 
@@ -133,20 +140,26 @@ internal static class Program
                 return Failed(failure);
             }
 
-            // Screenshots draw as fast as they can, whatever the player's vsync.
-            WindowDisplay display = WindowDisplay.Start(screenshot ? run with { VSync = false } : run);
-            return RunWindow(options, replay, window, host, display, screenshot);
+            display.Place();
+            using RaylibAudioOutput? audio = booting!.GetAwaiter().GetResult();
+            return RunWindow(options, replay, window, host, display, audio, screenshot);
         }
     }
 
-    private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, GameHost host, WindowDisplay display, bool screenshot)
+    /// <summary>Opens the sound device and boots the game on it; off the window's thread.</summary>
+    private static RaylibAudioOutput? BootWithSound(HostOptions options)
+    {
+        RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
+        AudioSystem.Output = audio;
+        Boot(options);
+        return audio;
+    }
+
+    private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, GameHost host, WindowDisplay display, RaylibAudioOutput? audio, bool screenshot)
     {
         FrameStats? stats = options.Stats ? new FrameStats() : null;
         using InputRecorder? recorder = options.RecordPath is string record ? InputRecorder.Create(record, options.Seed) : null;
         window.Recorder = recorder;
-        using RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
-        AudioSystem.Output = audio;
-        Boot(options);
 
         void BeginFrame(int frame)
         {
@@ -185,7 +198,7 @@ internal static class Program
         {
             beginFrame(frame);
             window.RunFrame(host, frameTime);
-            stats?.FrameDone();
+            stats?.FrameDone(window.SceneSubmission);
             CrashIfAsked(options, frame);
             if (PuckwayGame.IsAutoplayFinished)
             {

@@ -46,7 +46,8 @@ public sealed class DesktopSettingsTests : IDisposable
         DesktopSettings.StoreVolume(0.3f);
         DesktopSettings.StoreFullScreen(true);
         DesktopSettings.StoreVSync(false);
-        DesktopSettings.StoreWindow(new WindowPlacement(-1200, 40, 800, 1000));
+        DesktopSettings.StoreCorner(-1200, 40);
+        DesktopSettings.StoreSize(800, 1000);
         SettingsStore.Save();
 
         _ = new HeadlessHost();
@@ -110,7 +111,8 @@ public sealed class DesktopSettingsTests : IDisposable
     {
         SettingsStore.Open(File);
         DesktopSettings.StoreFullScreen(true);
-        DesktopSettings.StoreWindow(new WindowPlacement(10, 20, 800, 1000));
+        DesktopSettings.StoreCorner(10, 20);
+        DesktopSettings.StoreSize(800, 1000);
         DesktopSettings stored = DesktopSettings.Read();
 
         DesktopSettings run = stored.With(HostOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));

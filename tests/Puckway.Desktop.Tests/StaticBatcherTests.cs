@@ -23,6 +23,7 @@ public class StaticBatcherTests
     [InlineData("unlit", false)]
     [InlineData("glowing", false)]
     [InlineData("textured", false)]
+    [InlineData("overlaid", false)]
     [InlineData("see-through", false)]
     public void Only_static_opaque_lit_untextured_meshes_are_merged(string kind, bool merged)
     {
@@ -47,6 +48,9 @@ public class StaticBatcherTests
                 break;
             case "textured":
                 r.SharedMaterial = new Material { MainTexture = new Texture2D("bricks", 4, 4) };
+                break;
+            case "overlaid":
+                r.SharedMaterial = new Material { OverlayTexture = new Texture2D("glints", 4, 4) };
                 break;
             case "see-through":
                 r.SharedMaterial = new Material(new Color(1f, 1f, 1f, 0.5f));
@@ -163,6 +167,88 @@ public class StaticBatcherTests
         // Once merged, an unchanged world rebuilds nothing.
         gpu.Batcher.Update();
         Assert.Equal(2 + rebuilds, gpu.Batcher.RebuildCount);
+        gpu.DisposeAndCheck();
+    }
+
+    [Fact]
+    public void A_frame_looks_only_at_the_static_renderers_that_changed()
+    {
+        var host = new HeadlessHost();
+        var shared = new Material(new Color(0.5f, 0.5f, 0.5f));
+        var cubes = new List<MeshRenderer>();
+        for (int i = 0; i < 200; i++)
+        {
+            MeshRenderer c = Cube(new Vector3(i % 20 * 2f, 0f, i / 20 * 2f), size: 0.5f);
+            // The first eight lie in one square.
+            c.SharedMaterial = i < 8 ? shared : null;
+            cubes.Add(c);
+        }
+
+        var runner = new GameObject("runner");
+        runner.AddComponent<MeshRenderer>().Mesh = Mesh.Sphere;
+        var gpu = new GpuStandIn();
+        gpu.Batcher.Update();
+        Assert.Equal(200, gpu.Batcher.CheckedCount);
+        int rebuilds = gpu.Batcher.RebuildCount;
+
+        // Moving things and time passing touch no static renderer.
+        for (int frame = 0; frame < 3; frame++)
+        {
+            runner.Transform.Position = new Vector3(frame, 0f, 0f);
+            host.Step();
+            gpu.Batcher.Update();
+            Assert.Equal(0, gpu.Batcher.CheckedCount);
+        }
+
+        Assert.Equal(rebuilds, gpu.Batcher.RebuildCount);
+
+        // A shared material's edit reaches its users only; one wall moved is one renderer.
+        shared.Color = new Color(0.9f, 0.2f, 0.2f);
+        gpu.Batcher.Update();
+        Assert.Equal(8, gpu.Batcher.CheckedCount);
+        Assert.Equal(rebuilds + 1, gpu.Batcher.RebuildCount);
+        cubes[150].Transform.Position += new Vector3(0f, 0f, 0.5f);
+        gpu.Batcher.Update();
+        Assert.Equal(1, gpu.Batcher.CheckedCount);
+        Assert.Equal(rebuilds + 2, gpu.Batcher.RebuildCount);
+        gpu.DisposeAndCheck();
+    }
+
+    [Theory]
+    [InlineData("textured", true)]
+    [InlineData("glowing", true)]
+    [InlineData("plain again", false)]
+    [InlineData("moving", false)]
+    [InlineData("destroyed", false)]
+    public void Static_renderers_that_cannot_be_merged_are_kept_for_drawing_one_by_one(string state, bool alone)
+    {
+        var host = new HeadlessHost();
+        MeshRenderer r = Cube(Vector3.Zero);
+        r.SharedMaterial = new Material { MainTexture = new Texture2D("bricks", 4, 4) };
+        var gpu = new GpuStandIn();
+        gpu.Batcher.Update();
+        Assert.Equal([r], gpu.Batcher.Unmerged);
+
+        switch (state)
+        {
+            case "glowing":
+                r.SharedMaterial = new Material { EmissionColor = new Color(1f, 0.5f, 0f) };
+                break;
+            case "plain again":
+                r.SharedMaterial!.MainTexture = null;
+                break;
+            case "moving":
+                r.IsStatic = false;
+                break;
+            case "destroyed":
+                EngineObject.Destroy(r.GameObject);
+                host.Step();
+                break;
+        }
+
+        gpu.Batcher.Update();
+        Assert.Equal(alone ? [r] : [], gpu.Batcher.Unmerged);
+        Assert.Equal(state == "plain again" ? Mesh.Cube.VertexCount : 0, gpu.Batcher.VertexCount);
         gpu.DisposeAndCheck();
     }
 

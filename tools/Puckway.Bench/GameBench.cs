@@ -44,7 +44,8 @@ internal static class GameBench
         yield return new Figure("headless_frame_ms_median", $"headless frame, median ({what})", median, "ms", "< 0.2", median < 0.2);
         yield return new Figure("headless_frame_ms_p99", "headless frame, 99th percentile", p99, "ms");
         yield return new Figure("headless_steady_frame_bytes", "bytes allocated in a steady frame (median frame)", steady, "B", "0", steady == 0);
-        yield return new Figure("headless_bytes_per_frame", "bytes allocated per frame, mean", (double)total / alloc.Length, "B", Note: $"{allocating} of {alloc.Length} frames allocate: level start, pickups, payments, result screens");
+        double mean = (double)total / alloc.Length;
+        yield return new Figure("headless_bytes_per_frame", "bytes allocated per frame, mean", mean, "B", "<= 256", mean <= 256, $"{allocating} of {alloc.Length} frames allocate: level start, pickups, payments, result screens");
     }
 
     private static void Play(HeadlessHost host, int level, List<long>? ticks, List<long>? bytes)

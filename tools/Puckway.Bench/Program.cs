@@ -1,10 +1,23 @@
 using System.Globalization;
 using System.Text.Json;
 using Puckway.Bench;
+using Puckway.Bench.Yardstick;
 
 // The benchmarks of the game and its engine: the figures below as a table, or with --json as one
 // JSON object keyed by the figures' names. Exits with 1 if a target is missed.
 const int LargestPlayLevel = 30;
+
+// The window benchmark starts this program again as its yardsticks: --floor WxH --level N, --bare WxH.
+if (args.Length >= 2 && args[0] is "--floor" or "--bare")
+{
+    string[] size = args[1].Split('x');
+    int width = int.Parse(size[0], CultureInfo.InvariantCulture), height = int.Parse(size[1], CultureInfo.InvariantCulture);
+    int level = args.Length >= 4 && args[2] == "--level" ? int.Parse(args[3], CultureInfo.InvariantCulture) : LargestPlayLevel;
+    WindowRun run = args[0] == "--floor" ? FloorScene.Run(LevelView.Of(level), width, height) : BareWindow.Run(width, height);
+    Console.Out.WriteLine(run.Line());
+    return 0;
+}
+
 int sceneFrames = 2000;
 int soakLevels = 300;
 bool json = false;
@@ -37,7 +50,7 @@ figures.Add(ValidationBench.Run());
 figures.AddRange(HintBench.Run());
 if (desktop)
 {
-    figures.AddRange(DesktopGameBench.Run(LargestPlayLevel));
+    figures.AddRange(WindowBench.Run(LargestPlayLevel));
 }
 
 if (soakLevels > 0)

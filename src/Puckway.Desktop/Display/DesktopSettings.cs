@@ -70,16 +70,16 @@ internal sealed record DesktopSettings(float Volume, bool FullScreen, bool VSync
 
     public static void StoreVSync(bool vsync) => SettingsStore.SetInt(VSyncKey, vsync ? 1 : 0);
 
-    public static void StoreWindow(WindowPlacement window)
+    public static void StoreCorner(int x, int y)
     {
-        if (window.X is int x && window.Y is int y)
-        {
-            SettingsStore.SetInt(WindowXKey, x);
-            SettingsStore.SetInt(WindowYKey, y);
-        }
+        SettingsStore.SetInt(WindowXKey, x);
+        SettingsStore.SetInt(WindowYKey, y);
+    }
 
-        SettingsStore.SetInt(WindowWidthKey, window.Width);
-        SettingsStore.SetInt(WindowHeightKey, window.Height);
+    public static void StoreSize(int width, int height)
+    {
+        SettingsStore.SetInt(WindowWidthKey, width);
+        SettingsStore.SetInt(WindowHeightKey, height);
     }
 
     /// <summary>One coordinate of the window's corner, or null (none stored, or a damaged one, which is forgotten).</summary>

@@ -8,54 +8,58 @@ namespace Puckway.Desktop.Display;
 /// Keeps the open window, the engine's display values and the desktop settings in step. The run
 /// starts from the settings (as the command line changed them); from then on the engine's values
 /// are what the player asks for — the settings popup sets them, F11 flips full screen — and each
-/// change is applied to the window and remembered. The window's place and size are remembered
-/// once the player has left them alone for <see cref="SettleFrames"/> frames (and at the end), so
-/// a drag across the desktop is not a write per frame. Only what the player did is remembered: the
-/// run's own placement (a size from the command line, a corner the window system chose) is the
-/// baseline, and leaving full screen remembers the window it gives back.
+/// change is applied to the window and remembered. Which of the window's places and sizes are
+/// remembered, a <see cref="PlacementKeeper"/> decides.
 /// </summary>
 internal sealed class WindowDisplay
 {
-    public const int SettleFrames = 30;
-
     /// <summary>How much of a remembered window must lie on some monitor for the corner to be used.</summary>
     private const int OnScreenMargin = 64;
 
+    private readonly DesktopSettings m_run;
+    private readonly bool m_sizeFromCommandLine;
     private bool m_fullScreen;
     private bool m_vsync;
     private float m_volume;
-    private WindowPlacement m_kept;
-    private WindowPlacement? m_seen;
-    private int m_seenFrames;
-    private bool m_leftFullScreen;
+    private PlacementKeeper? m_placements;
 
-    private WindowDisplay(DesktopSettings run)
+    private WindowDisplay(DesktopSettings run, bool sizeFromCommandLine)
     {
+        m_run = run;
+        m_sizeFromCommandLine = sizeFromCommandLine;
         m_fullScreen = run.FullScreen;
         m_vsync = run.VSync;
         m_volume = run.Volume;
-        m_kept = run.Window;
     }
 
-    /// <summary>Puts the just opened window where the settings say and the engine's values to the run's.</summary>
-    public static WindowDisplay Start(DesktopSettings run)
+    /// <summary>Before the window opens: the engine's values to the run's, so the game boots with them.</summary>
+    /// <param name="sizeFromCommandLine">Whether the run's window size was given on the command line, for this run alone.</param>
+    public static WindowDisplay Begin(DesktopSettings run, bool sizeFromCommandLine)
     {
         ArgumentNullException.ThrowIfNull(run);
-        if (run.Window is { X: int x, Y: int y } && OnAMonitor(x, y, run.Window.Width))
-        {
-            Raylib.SetWindowPosition(x, y);
-        }
-
         Screen.FullScreen = run.FullScreen;
         Screen.VSync = run.VSync;
         AudioSystem.OutputVolume = run.Volume;
-        var display = new WindowDisplay(run);
-        if (run.FullScreen)
+        return new WindowDisplay(run, sizeFromCommandLine);
+    }
+
+    /// <summary>Once the window is open: puts it where the settings say, full screen if they say so.</summary>
+    public void Place()
+    {
+        // The run's own placement is the baseline: its size, which a reading may not show yet, and
+        // the remembered corner where it lies on a monitor; elsewhere the window system chooses one.
+        WindowPlacement opened = m_run.Window with { X = null, Y = null };
+        if (m_run.Window is { X: int x, Y: int y } && OnAMonitor(x, y, m_run.Window.Width))
+        {
+            Raylib.SetWindowPosition(x, y);
+            opened = m_run.Window;
+        }
+
+        m_placements = new PlacementKeeper(opened, m_sizeFromCommandLine);
+        if (m_run.FullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
-
-        return display;
     }
 
     /// <summary>Before each frame: applies and remembers what the player changed since the last one.</summary>
@@ -64,9 +68,12 @@ internal sealed class WindowDisplay
         if (Screen.FullScreen != m_fullScreen)
         {
             m_fullScreen = Screen.FullScreen;
-            m_leftFullScreen = !m_fullScreen;
             Raylib.ToggleBorderlessWindowed();
             DesktopSettings.StoreFullScreen(m_fullScreen);
+            if (!m_fullScreen)
+            {
+                m_placements?.LeftFullScreen();
+            }
         }
 
         if (Screen.VSync != m_vsync)
@@ -84,16 +91,16 @@ internal sealed class WindowDisplay
 
         if (!m_fullScreen && !Raylib.IsWindowMinimized())
         {
-            Track(Placement());
+            m_placements?.Frame(Placement());
         }
     }
 
     /// <summary>At the end of the run: a place or size that changed and had no time to settle is remembered too.</summary>
     public void Quit()
     {
-        if (!m_fullScreen && m_seen is WindowPlacement seen && PlayerChanged(seen))
+        if (!m_fullScreen)
         {
-            Keep(seen);
+            m_placements?.Quit();
         }
     }
 
@@ -133,42 +140,5 @@ internal sealed class WindowDisplay
         }
 
         return false;
-    }
-
-    private void Track(WindowPlacement now)
-    {
-        if (now != m_seen)
-        {
-            m_seen = now;
-            m_seenFrames = 0;
-            return;
-        }
-
-        if (++m_seenFrames != SettleFrames)
-        {
-            return;
-        }
-
-        if (m_kept.X is null && !m_leftFullScreen && (now.Width, now.Height) == (m_kept.Width, m_kept.Height))
-        {
-            // Where the window system put a window without a remembered corner is no move of the player's.
-            m_kept = now;
-        }
-        else if (PlayerChanged(now))
-        {
-            Keep(now);
-        }
-    }
-
-    private bool PlayerChanged(WindowPlacement now) =>
-        m_leftFullScreen
-        || (now.Width, now.Height) != (m_kept.Width, m_kept.Height)
-        || (m_kept.X is not null && (now.X, now.Y) != (m_kept.X, m_kept.Y));
-
-    private void Keep(WindowPlacement placement)
-    {
-        m_kept = placement;
-        m_leftFullScreen = false;
-        DesktopSettings.StoreWindow(placement);
     }
 }

@@ -18,19 +18,19 @@ public sealed class DesktopWindow : IDisposable
     public const int DefaultHeight = 960;
 
     private readonly TextureCache m_textures = new();
-    private readonly SceneRenderer m_scene;
     private readonly UiRenderer m_ui;
     private readonly DesktopInput m_input = new();
     private readonly Action m_draw;
     private readonly List<EngineCamera> m_targetCameras = [];
+    private readonly System.Diagnostics.Stopwatch m_submission = new();
+    private SceneRenderer? m_scene;
     private string? m_screenshotPath;
     private bool m_closed;
     private bool? m_focused;
 
-    private DesktopWindow()
+    private DesktopWindow(Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts)
     {
-        m_scene = new SceneRenderer(m_textures);
-        m_ui = new UiRenderer(m_textures);
+        m_ui = new UiRenderer(m_textures, fonts);
         m_draw = DrawFrame;
     }
 
@@ -48,11 +48,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>After a screenshot was asked for: whether the PNG was written; null before the frame that takes it.</summary>
     public bool? ScreenshotSaved { get; private set; }
 
-    /// <summary>How many moving meshes the last frame drew one by one.</summary>
-    public int DynamicDrawCount => m_scene.DynamicDrawCount;
-
-    /// <summary>How many squares of static geometry are merged, how often one was rebuilt, and their vertices.</summary>
-    public (int Chunks, int Rebuilds, int Vertices) StaticStats => (m_scene.Static.ChunkCount, m_scene.Static.RebuildCount, m_scene.Static.VertexCount);
+    /// <summary>The time spent handing the 3D scene to the GPU (culling, merging, draw calls) since the window opened; the rasteriser's work after that is not in it.</summary>
+    public TimeSpan SceneSubmission => m_submission.Elapsed;
 
     /// <summary>Opens a resizable window. MSAA smooths edges but costs about 40 % on software GL.</summary>
     public static DesktopWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, bool msaa = false, string title = "Puckway")
@@ -79,6 +76,9 @@ public sealed class DesktopWindow : IDisposable
         WindowLibraries.Check();
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The fonts take about as long to rasterise as the window takes to open, so both go on at once.
+        Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts = UiFont.PrepareBoth();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -91,7 +91,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(width / 4, height / 4);
 
         Display.WindowDisplay.ApplyVSync(vsync);
-        return new DesktopWindow();
+        return new DesktopWindow(fonts);
     }
 
     /// <summary>
@@ -137,7 +137,7 @@ public sealed class DesktopWindow : IDisposable
 
         m_closed = true;
         m_ui.Dispose();
-        m_scene.Dispose();
+        m_scene?.Dispose();
         m_textures.Dispose();
         Raylib.CloseWindow();
     }
@@ -157,12 +157,8 @@ public sealed class DesktopWindow : IDisposable
         m_focused = focused;
     }
 
-    /// <summary>Whether the top edge of the view looks up: only then is any sky to be seen (filling it costs a whole screen of pixels).</summary>
-    private static bool SeesAboveHorizon(EngineCamera camera)
-    {
-        float pitch = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f));
-        return pitch + (camera.FieldOfView * 0.5f * MathF.PI / 180f) > 0f;
-    }
+    /// <summary>The 3D renderer, made when the first camera draws (the boot scene has none), so its shaders stay out of the way of the first frame.</summary>
+    private SceneRenderer Scene => m_scene ??= new SceneRenderer(m_textures);
 
     private T Live<T>(Func<T> query) =>
         m_closed ? throw new ObjectDisposedException(nameof(DesktopWindow), "the window is closed") : query();
@@ -176,7 +172,9 @@ public sealed class DesktopWindow : IDisposable
             EngineCamera target = m_targetCameras[i];
             Raylib.BeginTextureMode(m_textures.Target(target.TargetTexture!));
             Raylib.ClearBackground(ColorConversion.ToRaylib(target.BackgroundColor));
-            m_scene.Draw(target);
+            m_submission.Start();
+            Scene.Draw(target);
+            m_submission.Stop();
             Raylib.EndTextureMode();
         }
 
@@ -184,13 +182,11 @@ public sealed class DesktopWindow : IDisposable
         EngineCamera? camera = EngineCamera.Main;
         Engine.Core.Color background = camera?.BackgroundColor ?? Engine.Core.Color.Black;
         Raylib.ClearBackground(ColorConversion.ToRaylib(background));
-        if (camera is not null && RenderSettings.SkyColor is Engine.Core.Color sky && SeesAboveHorizon(camera))
-        {
-            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConversion.ToRaylib(sky), ColorConversion.ToRaylib(background));
-        }
         if (camera is not null)
         {
-            m_scene.Draw(camera);
+            m_submission.Start();
+            Scene.Draw(camera, RenderSettings.SkyColor);
+            m_submission.Stop();
         }
 
         m_ui.Draw();

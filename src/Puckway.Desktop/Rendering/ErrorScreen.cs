@@ -20,7 +20,7 @@ internal static class ErrorScreen
     /// <summary>Draws <paramref name="message"/> under <paramref name="title"/> in the open window until the reader is done with it.</summary>
     public static void Show(string title, string message)
     {
-        using UiFont font = UiFont.Load(bold: false);
+        using UiFont font = UiFont.Upload(UiFont.Prepare(bold: false));
         double until = Raylib.GetTime() + ShownSeconds;
         while (!Raylib.WindowShouldClose() && Raylib.GetTime() < until)
         {

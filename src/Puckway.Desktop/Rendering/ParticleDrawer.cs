@@ -11,7 +11,7 @@ internal sealed class ParticleDrawer : IDisposable
 {
     private const float Deg2Rad = MathF.PI / 180f;
 
-    private readonly ParticleTextures m_textures = new();
+    private ParticleTextures? m_textures;
 
     public void Draw(EngineCamera camera)
     {
@@ -34,6 +34,7 @@ internal sealed class ParticleDrawer : IDisposable
             float stretch = renderer?.VelocityStretch ?? 0f;
 
             // Inside Begin: a change of draw mode resets the texture; a change of texture only starts a new draw call.
+            m_textures ??= new ParticleTextures();
             Rlgl.SetTexture(m_textures.For(look).Id);
             bool local = system.SimulationSpace == ParticleSimulationSpace.Local;
             Matrix4x4 toWorld = system.Transform.LocalToWorld;
@@ -68,7 +69,7 @@ internal sealed class ParticleDrawer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void Dispose() => m_textures.Dispose();
+    public void Dispose() => m_textures?.Dispose();
 
     /// <summary>
     /// Half-axes of a quad along the velocity's part across the view, long by the distance it

@@ -4,7 +4,7 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Puckway.Desktop.Rendering;
 
-/// <summary>The white pictures particles are drawn with, one per look, made once at start-up and tinted per particle.</summary>
+/// <summary>The white pictures particles are drawn with, one per look, made when the first particle is drawn and tinted per particle.</summary>
 internal sealed class ParticleTextures : IDisposable
 {
     private const int Size = 64;
@@ -44,19 +44,21 @@ internal sealed class ParticleTextures : IDisposable
 
     private static RlTexture Make(Func<float, float, float> alpha)
     {
-        Image image = Raylib.GenImageColor(Size, Size, new Color(255, 255, 255, 0));
+        var pixels = new byte[Size * Size * 4];
         for (int py = 0; py < Size; py++)
         {
             for (int px = 0; px < Size; px++)
             {
                 float a = alpha(((px + 0.5f) / Size) - 0.5f, ((py + 0.5f) / Size) - 0.5f);
-                Raylib.ImageDrawPixel(ref image, px, py, new Color(255, 255, 255, (int)(Math.Clamp(a, 0f, 1f) * 255f)));
+                int at = ((py * Size) + px) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)(int)(Math.Clamp(a, 0f, 1f) * 255f);
             }
         }
 
+        Image image = MipChain.Build(pixels, Size, Size, PixelFormat.UncompressedR8G8B8A8);
         RlTexture texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

@@ -1,59 +1,85 @@
 using Puckway.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Puckway.Engine.Rendering.Camera;
+using EngineColor = Puckway.Engine.Core.Color;
 using EngineMaterial = Puckway.Engine.Rendering.Material;
 using EngineMesh = Puckway.Engine.Rendering.Mesh;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Puckway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's 3D world through a camera, keeping to the layers it sees: merged static
-/// geometry, then moving meshes one by one, then blob shadows, sprites and particles (blended, without
-/// writing depth).
+/// geometry nearest first, then the moving meshes (and the static ones that cannot be merged) in
+/// instanced groups of one mesh and material, the sky where nothing covers it, the see-through
+/// groups, then blob shadows, sprites and particles (blended, without writing depth).
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader m_shader = new();
+    /// <summary>Nothing further than this from the camera is drawn (rows far ahead of the player).</summary>
+    public const float DrawDistance = 120f;
+
+    private readonly LitShader m_mergedShader = new(instanced: false, SurfaceTexture.None);
+    private readonly LitShader m_plainShader = new(instanced: true, SurfaceTexture.None);
+    private readonly LitShader m_tintedShader = new(instanced: true, SurfaceTexture.Tint);
+    private readonly LitShader m_overlaidShader = new(instanced: true, SurfaceTexture.Overlay);
     private readonly MeshCache m_meshes = new();
     private readonly StaticBatcher m_static = new();
+    private readonly InstancedDraws m_draws = new();
+    private readonly MeshPass m_pass = new();
+    private readonly List<MeshRenderer> m_casters = [];
     private readonly TextureCache m_textures;
     private readonly SpriteDrawer m_sprites;
     private readonly ParticleDrawer m_particles = new();
     private readonly ShadowDrawer m_shadows = new();
-    private RlMaterial m_material;
 
     public SceneRenderer(TextureCache textures)
     {
         m_textures = textures;
         m_sprites = new SpriteDrawer(textures);
-        m_material = Raylib.LoadMaterialDefault();
-        m_material.Shader = m_shader.Shader;
     }
-
-    /// <summary>Nothing further than this from the camera is drawn (rows far ahead of the player).</summary>
-    public float DrawDistance { get; set; } = 120f;
 
     public StaticBatcher Static => m_static;
 
-    public int DynamicDrawCount { get; private set; }
+    /// <summary>How many meshes the last frame drew one by one (in groups).</summary>
+    public int DynamicDrawCount => m_draws.Count;
 
-    public void Draw(EngineCamera camera)
+    /// <param name="camera">The camera to draw through.</param>
+    /// <param name="sky">The sky's colour at the top of the view, fading to the camera's background, or null for none.</param>
+    public void Draw(EngineCamera camera, EngineColor? sky = null)
     {
         m_static.Update();
         var view = new ViewVolume(camera, DrawDistance);
-        Rlgl.SetClipPlanes(camera.NearClip, Math.Min(camera.FarClip, DrawDistance));
+        float far = Math.Min(camera.FarClip, DrawDistance);
+        Rlgl.SetClipPlanes(camera.NearClip, far);
         Raylib.BeginMode3D(Handedness.ToRaylib(camera));
-        m_shader.SetFrame(RenderWorld.Sun);
+        Light? sun = RenderWorld.Sun;
+        m_mergedShader.SetFrame(sun);
+        m_plainShader.SetFrame(sun);
+        m_tintedShader.SetFrame(sun);
+        m_overlaidShader.SetFrame(sun);
 
-        SetSurface(null);
-        m_static.Draw(view, m_material, camera.CullingMask);
-        DrawDynamic(camera, view);
+        m_pass.Begin(m_mergedShader);
+        SetSurface(null, m_mergedShader);
+        m_static.Draw(view, camera.Transform.Position, camera.CullingMask);
+        m_pass.End();
+        m_draws.Clear();
+        m_casters.Clear();
+        Gather(RenderWorld.MovingMeshRenderers, camera, view);
+        Gather(m_static.Unmerged, camera, view);
+        m_draws.Sort();
+        m_pass.SetInstances(m_draws.Transforms(0, m_draws.Count));
+        DrawGroups(0, m_draws.SeeThroughStart);
+        if (sky is EngineColor top && SkyDrawer.Shows(camera))
+        {
+            SkyDrawer.Draw(camera, far, top, camera.BackgroundColor);
+        }
+
+        DrawGroups(m_draws.SeeThroughStart, m_draws.Count);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        m_shadows.Draw(camera);
+        m_shadows.Draw(camera, m_casters);
         Rlgl.DrawRenderBatchActive();
         m_sprites.Draw(camera, view);
         m_particles.Draw(camera);
@@ -68,45 +94,89 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         m_static.Dispose();
+        m_pass.Dispose();
         m_meshes.Dispose();
         m_particles.Dispose();
         m_shadows.Dispose();
-        m_shader.Dispose();
-
-        // The material's maps belong to raylib; the shader was unloaded above.
-        Raylib.MemFree(m_material.Maps);
+        m_mergedShader.Dispose();
+        m_plainShader.Dispose();
+        m_tintedShader.Dispose();
+        m_overlaidShader.Dispose();
     }
 
-    private void DrawDynamic(EngineCamera camera, in ViewVolume view)
+    /// <summary>Adds the renderers in view to this frame's draws, and those whose shadow may fall in view to its shadow casters.</summary>
+    private void Gather(IReadOnlyList<MeshRenderer> renderers, EngineCamera camera, in ViewVolume view)
     {
-        DynamicDrawCount = 0;
-        IReadOnlyList<MeshRenderer> renderers = RenderWorld.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (!r.IsActiveAndEnabled || r.Mesh is not EngineMesh mesh || mesh.VertexCount == 0 || StaticBatcher.Merges(r) || !camera.Sees(r.GameObject.Layer))
+            if (!r.IsActiveAndEnabled || r.Mesh is not EngineMesh mesh || mesh.VertexCount == 0 || !camera.Sees(r.GameObject.Layer))
             {
                 continue;
             }
 
             (System.Numerics.Vector3 center, float radius) = ViewVolume.BoundingSphere(mesh, r.Transform);
-            if (!view.SeesSphere(center, radius))
+            if (view.SeesSphere(center, radius))
             {
-                continue;
+                m_draws.Add(mesh, r.SharedMaterial, Handedness.ToRaylibModel(r.Transform.LocalToWorld));
             }
 
-            SetSurface(r.SharedMaterial);
-            Raylib.DrawMesh(m_meshes.Get(mesh), m_material, Handedness.ToRaylibModel(r.Transform.LocalToWorld));
-            DynamicDrawCount++;
+            if (r.CastShadows && !r.IsStatic && view.SeesSphere(center, BlobShadows.Reach(radius)))
+            {
+                m_casters.Add(r);
+            }
         }
     }
 
-    private void SetSurface(EngineMaterial? material)
+    /// <summary>Draws the groups from <paramref name="start"/> to <paramref name="end"/>, one instanced draw each, in runs of one shader.</summary>
+    private void DrawGroups(int start, int end)
     {
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(material?.Color ?? Engine.Core.Color.White);
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = material?.MainTexture is Engine.Rendering.Texture2D t ? m_textures.Get(t) : TextureCache.White;
-        m_shader.SetSurface(
-            material?.EmissionColor ?? Engine.Core.Color.Black,
+        LitShader? shader = null;
+        for (int i = start; i < end;)
+        {
+            int count = m_draws.Group(i, out EngineMesh mesh, out EngineMaterial? material);
+            LitShader wanted = material?.OverlayTexture is not null ? m_overlaidShader : material?.MainTexture is not null ? m_tintedShader : m_plainShader;
+            if (!ReferenceEquals(wanted, shader))
+            {
+                if (shader is not null)
+                {
+                    m_pass.End();
+                }
+
+                shader = wanted;
+                m_pass.Begin(shader);
+            }
+
+            SetSurface(material, shader);
+            m_pass.DrawInstanced(m_meshes.Get(mesh), i, count);
+            i += count;
+        }
+
+        if (shader is not null)
+        {
+            m_pass.End();
+        }
+    }
+
+    private void SetSurface(EngineMaterial? material, LitShader shader)
+    {
+        if (material?.OverlayTexture is Engine.Rendering.Texture2D overlay)
+        {
+            MeshPass.SetTexture(m_textures.Get(overlay).Id);
+            shader.SetSurface(
+                ColorConversion.ToRaylib(material.Color),
+                material.EmissionColor,
+                material.Unlit,
+                material.OverlayTextureScale,
+                material.OverlayTextureOffset,
+                ColorConversion.ToRaylib(material.OverlayColor));
+            return;
+        }
+
+        MeshPass.SetTexture(material?.MainTexture is Engine.Rendering.Texture2D t ? m_textures.Get(t).Id : TextureCache.White.Id);
+        shader.SetSurface(
+            ColorConversion.ToRaylib(material?.Color ?? EngineColor.White),
+            material?.EmissionColor ?? EngineColor.Black,
             material?.Unlit ?? false,
             material?.MainTextureScale ?? System.Numerics.Vector2.One,
             material?.MainTextureOffset ?? System.Numerics.Vector2.Zero);

@@ -26,9 +26,10 @@ internal sealed class ShadowDrawer : IDisposable
 
     public int Count => m_shadows.Count;
 
-    public void Draw(EngineCamera camera)
+    /// <summary>Draws the shadows of <paramref name="casters"/>, the moving renderers whose shadow may fall in view.</summary>
+    public void Draw(EngineCamera camera, IReadOnlyList<MeshRenderer> casters)
     {
-        BlobShadows.Collect(camera, m_shadows);
+        BlobShadows.Collect(camera, casters, m_shadows);
         if (m_shadows.Count == 0)
         {
             return;

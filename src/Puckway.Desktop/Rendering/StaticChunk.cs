@@ -2,7 +2,6 @@ using System.Numerics;
 using Puckway.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Puckway.Engine.Rendering.Mesh;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Puckway.Desktop.Rendering;
@@ -16,7 +15,8 @@ internal sealed class StaticChunk(Func<MeshData, RlMesh> upload, Action<RlMesh> 
 
     public List<MeshRenderer> Members { get; } = [];
 
-    public bool Dirty { get; set; } = true;
+    /// <summary>Set while the chunk waits for its rebuild.</summary>
+    public bool Dirty { get; set; }
 
     public Vector3 BoundsMin { get; private set; }
 
@@ -74,11 +74,12 @@ internal sealed class StaticChunk(Func<MeshData, RlMesh> upload, Action<RlMesh> 
         Dirty = false;
     }
 
-    public void Draw(RlMaterial material)
+    /// <summary>Draws the parts inside a <see cref="MeshPass"/> run.</summary>
+    public void Draw()
     {
         for (int i = 0; i < m_parts.Count; i++)
         {
-            Raylib.DrawMesh(m_parts[i], material, Matrix4x4.Identity);
+            MeshPass.Draw(m_parts[i]);
         }
     }
 

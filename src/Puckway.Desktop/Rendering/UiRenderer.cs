@@ -15,18 +15,20 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly List<Graphic> m_graphics = [];
     private readonly TextureCache m_textures;
-    private readonly UiFont m_regular;
-    private readonly UiFont m_bold;
-    private readonly UiText m_text;
+    private readonly Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> m_preparing;
+    private UiFont? m_regular;
+    private UiFont? m_bold;
+    private UiText? m_text;
 
-    public UiRenderer(TextureCache textures)
+    /// <param name="textures">The window's textures.</param>
+    /// <param name="fonts">The regular and bold fonts being rasterised (<see cref="UiFont.PrepareBoth"/>); the first text drawn waits for them.</param>
+    public UiRenderer(TextureCache textures, Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts)
     {
         m_textures = textures;
-        m_regular = UiFont.Load(bold: false);
-        m_bold = UiFont.Load(bold: true);
-        m_text = new UiText(m_regular, m_bold);
-        Log.Info($"UI fonts: {m_regular.Source}, {m_bold.Source}");
+        m_preparing = fonts;
     }
+
+    private UiText Text => m_text ??= UploadFonts();
 
     public void Draw()
     {
@@ -42,6 +44,14 @@ internal sealed class UiRenderer : IDisposable
             for (int i = 0; i < m_graphics.Count; i++)
             {
                 Graphic g = m_graphics[i];
+                Engine.Core.Color drawColor = g.DrawColor;
+
+                // Fully transparent graphics (touch pads, fading curtains at rest) would only cost blending.
+                if (ColorConversion.ToRaylib(drawColor).A == 0)
+                {
+                    continue;
+                }
+
                 RectTransform rt = g.RectTransform;
                 Vector2 pivot = rt.ScreenPivot;
                 Vector2 scale = rt.DrawnScale * scaleFactor;
@@ -51,15 +61,15 @@ internal sealed class UiRenderer : IDisposable
                 Rlgl.Scalef(scale.X, -scale.Y, 1f);
                 if (g is EngineImage image)
                 {
-                    DrawImage(image);
+                    DrawImage(image, drawColor);
                 }
                 else if (g is RawImage raw)
                 {
-                    DrawRawImage(raw);
+                    DrawRawImage(raw, drawColor);
                 }
                 else if (g is Text text)
                 {
-                    m_text.Draw(text);
+                    Text.Draw(text, drawColor);
                 }
 
                 Rlgl.PopMatrix();
@@ -67,6 +77,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         m_graphics.Clear();
+        m_text?.EndFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -104,18 +115,34 @@ internal sealed class UiRenderer : IDisposable
             Rlgl.PushMatrix();
             Rlgl.Translatef(s.X, Screen.Height - s.Y, 0f);
             Rlgl.Scalef(1f, -1f, 1f);
-            m_text.DrawLabel(t.Text, size, t.Color, t.OutlineColor);
+            Text.DrawLabel(t, t.Text, size, t.Color, t.OutlineColor);
             Rlgl.PopMatrix();
         }
     }
 
     public void Dispose()
     {
-        m_regular.Dispose();
-        m_bold.Dispose();
+        m_text?.Dispose();
+        m_regular?.Dispose();
+        m_bold?.Dispose();
+        if (m_text is null)
+        {
+            (UiFont.Prepared regular, UiFont.Prepared bold) = m_preparing.Result;
+            regular.Dispose();
+            bold.Dispose();
+        }
     }
 
-    private void DrawImage(EngineImage image)
+    private UiText UploadFonts()
+    {
+        (UiFont.Prepared regular, UiFont.Prepared bold) = m_preparing.Result;
+        m_regular = UiFont.Upload(regular);
+        m_bold = UiFont.Upload(bold);
+        Log.Info($"UI fonts: {m_regular.Source}, {m_bold.Source}");
+        return new UiText(m_regular, m_bold);
+    }
+
+    private void DrawImage(EngineImage image, Engine.Core.Color drawColor)
     {
         Rect r = image.RectTransform.Rect;
         var uv = new UvRect(0f, 0f, 1f, 1f);
@@ -130,7 +157,7 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
-        Color color = ColorConversion.ToRaylib(image.DrawColor);
+        Color color = ColorConversion.ToRaylib(drawColor);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             UiShapes.Pie(r, uv, texture, color, image.FillAmount, image.FillOrigin, image.FillClockwise);
@@ -146,11 +173,11 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawRawImage(RawImage raw)
+    private void DrawRawImage(RawImage raw, Engine.Core.Color drawColor)
     {
         if (raw.Texture is Engine.Rendering.Texture texture)
         {
-            UiShapes.Quad(raw.RectTransform.Rect, UvRect.Of(texture, raw.UvRect), m_textures.Get(texture).Id, ColorConversion.ToRaylib(raw.DrawColor));
+            UiShapes.Quad(raw.RectTransform.Rect, UvRect.Of(texture, raw.UvRect), m_textures.Get(texture).Id, ColorConversion.ToRaylib(drawColor));
         }
     }
 

@@ -10,13 +10,161 @@ namespace Puckway.Desktop.Rendering;
 /// <summary>
 /// Lays out and draws UI texts in their rectangle's local space (canvas units, Y up): lines
 /// broken at newlines and wrapped at spaces to the rectangle's width, aligned, with an outline.
+/// A text is laid out again only when it, its font, size or box changed; an outline is drawn
+/// with the glyphs in one pass by <see cref="OutlineShader"/>.
 /// </summary>
-internal sealed unsafe class UiText(UiFont regular, UiFont bold)
+internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
 {
-    private readonly List<(int Start, int Length)> m_lines = [];
-    private int[] m_codepoints = new int[256];
+    /// <summary>Layouts of texts not drawn for this many frames are let go (their texts are gone or hidden).</summary>
+    private const int UnusedFramesBeforeDrop = 600;
 
-    public void Draw(Text text)
+    private readonly Dictionary<object, TextLayout> m_layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> m_stale = [];
+    private readonly List<(int Start, int Length)> m_lines = [];
+    private readonly OutlineShader m_regularOutline = new(regular);
+    private readonly OutlineShader m_boldOutline = new(bold);
+    private int[] m_codepoints = new int[256];
+    private int m_frame;
+
+    /// <param name="text">The text to draw.</param>
+    /// <param name="drawColor">Its <see cref="Graphic.DrawColor"/>, whose alpha also fades the outline.</param>
+    public void Draw(Text text, Engine.Core.Color drawColor)
+    {
+        UiFont font = text.Bold ? bold : regular;
+        float size = text.FontSize;
+        Rect r = text.RectTransform.Rect;
+        float o = text.OutlineWidth;
+        Engine.Core.Color outline = text.OutlineColor;
+        Color outlineColor = ColorConversion.ToRaylib(outline.WithAlpha(outline.A * drawColor.A));
+        float grow = o > 0f && outlineColor.A > 0 ? o : 0f;
+        TextLayout layout = LayoutOf(text);
+        if (!layout.Holds(text.Content, font, new Vector4(r.X, r.Y, r.Width, r.Height), new Vector4(size, text.LineSpacing, (float)text.Alignment, grow)))
+        {
+            LayOut(layout, text, font, r, grow);
+        }
+
+        Draw(layout, font, size, ColorConversion.ToRaylib(drawColor), grow, outlineColor);
+    }
+
+    /// <summary>One line centred on the origin of the current (y-up) matrix, with an optional outline.</summary>
+    /// <param name="key">What the label belongs to, which keeps its layout.</param>
+    /// <param name="content">The label's text.</param>
+    /// <param name="size">Its height in pixels.</param>
+    /// <param name="fill">Its colour.</param>
+    /// <param name="outline">Its outline's colour (transparent: none).</param>
+    public void DrawLabel(object key, string content, float size, Engine.Core.Color fill, Engine.Core.Color outline)
+    {
+        float grow = outline.A > 0f ? MathF.Max(1f, size * 0.06f) : 0f;
+        TextLayout layout = LayoutOf(key);
+        if (!layout.Holds(content, bold, Vector4.Zero, new Vector4(size, 1f, 0f, grow)))
+        {
+            int count = Decode(content);
+            float width = bold.Measure(new ReadOnlySpan<int>(m_codepoints, 0, count), size, 0f);
+            layout.AddLine(bold, new ReadOnlySpan<int>(m_codepoints, 0, count), new Vector2(-width * 0.5f, size * 0.5f), size, grow);
+        }
+
+        Draw(layout, bold, size, ColorConversion.ToRaylib(fill), grow, ColorConversion.ToRaylib(outline));
+    }
+
+    /// <summary>Called once a frame after the last text; now and then lets go of layouts nothing drew lately.</summary>
+    public void EndFrame()
+    {
+        m_frame++;
+        if (m_frame % UnusedFramesBeforeDrop != 0)
+        {
+            return;
+        }
+
+        foreach (KeyValuePair<object, TextLayout> pair in m_layouts)
+        {
+            if (m_frame - pair.Value.LastUsedFrame > UnusedFramesBeforeDrop)
+            {
+                m_stale.Add(pair.Key);
+            }
+        }
+
+        foreach (object key in m_stale)
+        {
+            m_layouts.Remove(key);
+        }
+
+        m_stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        m_regularOutline.Dispose();
+        m_boldOutline.Dispose();
+    }
+
+    private static int Row(TextAlignment a) => (int)a / 3;
+
+    private static int Column(TextAlignment a) => (int)a % 3;
+
+    /// <summary>Draws a layout's quads, with the outline in the same pass when there is one (<paramref name="outline"/> wide, in the text's units).</summary>
+    private void Draw(TextLayout layout, UiFont font, float size, Color color, float outline, Color outlineColor)
+    {
+        ReadOnlySpan<GlyphQuad> quads = layout.Quads;
+        if (quads.Length == 0)
+        {
+            return;
+        }
+
+        uint atlas = font.Font.Texture.Id;
+        if (outline <= 0f)
+        {
+            Quads(quads, atlas, color, outlined: false);
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        (ReferenceEquals(font, bold) ? m_boldOutline : m_regularOutline).Begin(outlineColor, outline * font.Font.BaseSize / size);
+        Quads(quads, atlas, color, outlined: true);
+        OutlineShader.End();
+    }
+
+    /// <summary>
+    /// The quads as raylib draws a glyph: corners top left, bottom left, bottom right, top right,
+    /// with atlas coordinates, or for <see cref="OutlineShader"/> the glyph and the corner.
+    /// </summary>
+    private static void Quads(ReadOnlySpan<GlyphQuad> quads, uint texture, Color color, bool outlined)
+    {
+        // The texture after Begin: rlgl resets it when the draw mode changes.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < quads.Length; i++)
+        {
+            GlyphQuad q = quads[i];
+            (float u0, float v0, float u1, float v1) = outlined ? (2f * q.Glyph, 0f, (2f * q.Glyph) + 1f, 1f) : (q.U0, q.V0, q.U1, q.V1);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(q.Left, q.Top);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(q.Left, q.Bottom);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(q.Right, q.Bottom);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(q.Right, q.Top);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private TextLayout LayoutOf(object key)
+    {
+        if (!m_layouts.TryGetValue(key, out TextLayout? layout))
+        {
+            layout = new TextLayout();
+            m_layouts.Add(key, layout);
+        }
+
+        layout.LastUsedFrame = m_frame;
+        return layout;
+    }
+
+    private void LayOut(TextLayout layout, Text text, UiFont font, Rect r, float grow)
     {
         int count = Decode(text.Content);
         if (count == 0)
@@ -24,11 +172,8 @@ internal sealed unsafe class UiText(UiFont regular, UiFont bold)
             return;
         }
 
-        UiFont font = text.Bold ? bold : regular;
         float size = text.FontSize;
-        Rect r = text.RectTransform.Rect;
         Wrap(font, count, size, r.Width);
-
         float lineHeight = size * text.LineSpacing;
         float blockHeight = (lineHeight * (m_lines.Count - 1)) + size;
         float top = Row(text.Alignment) switch
@@ -38,78 +183,20 @@ internal sealed unsafe class UiText(UiFont regular, UiFont bold)
             _ => r.Y + blockHeight,
         };
 
-        Color color = ColorConversion.ToRaylib(text.DrawColor);
-        Engine.Core.Color outline = text.OutlineColor;
-        Color outlineColor = ColorConversion.ToRaylib(outline.WithAlpha(outline.A * text.EffectiveAlpha));
-        float o = text.OutlineWidth;
-        fixed (int* codepoints = m_codepoints)
+        for (int i = 0; i < m_lines.Count; i++)
         {
-            for (int i = 0; i < m_lines.Count; i++)
+            (int start, int length) = m_lines[i];
+            var line = new ReadOnlySpan<int>(m_codepoints, start, length);
+            float width = font.Measure(line, size, 0f);
+            float x = Column(text.Alignment) switch
             {
-                (int start, int length) = m_lines[i];
-                float width = font.Measure(new ReadOnlySpan<int>(m_codepoints, start, length), size, 0f);
-                float x = Column(text.Alignment) switch
-                {
-                    0 => r.X,
-                    1 => r.X + ((r.Width - width) * 0.5f),
-                    _ => r.XMax - width,
-                };
-                var at = new Vector2(x, top - (i * lineHeight));
-                if (o > 0f)
-                {
-                    for (int k = 0; k < 8; k++)
-                    {
-                        float angle = k * MathF.PI / 4f;
-                        Line(font, codepoints + start, length, at + new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o), size, outlineColor);
-                    }
-                }
-
-                Line(font, codepoints + start, length, at, size, color);
-            }
+                0 => r.X,
+                1 => r.X + ((r.Width - width) * 0.5f),
+                _ => r.XMax - width,
+            };
+            layout.AddLine(font, line, new Vector2(x, top - (i * lineHeight)), size, grow);
         }
     }
-
-    /// <summary>One line centred on the origin of the current (y-up) matrix, with an optional outline.</summary>
-    public void DrawLabel(string content, float size, Engine.Core.Color fill, Engine.Core.Color outline)
-    {
-        int count = Decode(content);
-        if (count == 0)
-        {
-            return;
-        }
-
-        float width = bold.Measure(new ReadOnlySpan<int>(m_codepoints, 0, count), size, 0f);
-        var at = new Vector2(-width * 0.5f, size * 0.5f);
-        Color outlineColor = ColorConversion.ToRaylib(outline);
-        float o = MathF.Max(1f, size * 0.06f);
-        fixed (int* codepoints = m_codepoints)
-        {
-            if (outline.A > 0f)
-            {
-                for (int k = 0; k < 8; k++)
-                {
-                    float angle = k * MathF.PI / 4f;
-                    Line(bold, codepoints, count, at + new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o), size, outlineColor);
-                }
-            }
-
-            Line(bold, codepoints, count, at, size, ColorConversion.ToRaylib(fill));
-        }
-    }
-
-    /// <summary>One line whose top left is at <paramref name="topLeft"/>; glyphs are drawn downward from there.</summary>
-    private static void Line(UiFont font, int* codepoints, int count, Vector2 topLeft, float size, Color color)
-    {
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
-        Rlgl.Scalef(1f, -1f, 1f);
-        Raylib.DrawTextCodepoints(font.Font, codepoints, count, Vector2.Zero, size, 0f, color);
-        Rlgl.PopMatrix();
-    }
-
-    private static int Row(TextAlignment a) => (int)a / 3;
-
-    private static int Column(TextAlignment a) => (int)a % 3;
 
     private int Decode(string content)
     {

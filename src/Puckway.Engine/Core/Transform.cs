@@ -29,6 +29,12 @@ public class Transform : Component
     /// <summary>Set while physics has this transform in its list of moves to read.</summary>
     internal bool IsReportedMoved { get; set; }
 
+    /// <summary>Told of every change of a transform that holds static mesh renderers, so they can list themselves as changed.</summary>
+    internal static Action<Transform>? StaticRendererMoved { get; set; }
+
+    /// <summary>Static mesh renderers on this object, so only their moves are reported.</summary>
+    internal int StaticRendererCount { get; set; }
+
     public Transform? Parent => m_parent;
 
     public Transform Root
@@ -281,6 +287,11 @@ public class Transform : Component
         {
             IsReportedMoved = true;
             ColliderMoved?.Invoke(this);
+        }
+
+        if (StaticRendererCount > 0)
+        {
+            StaticRendererMoved?.Invoke(this);
         }
 
         for (int i = 0; i < m_children.Count; i++)

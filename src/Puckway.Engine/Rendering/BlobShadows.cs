@@ -28,9 +28,17 @@ public static class BlobShadows
     private const float Lift = 0.05f;
 
     /// <summary>Fills <paramref name="results"/> with the shadows of the casters <paramref name="camera"/> sees, within its shadow distance.</summary>
-    public static void Collect(Camera camera, List<BlobShadow> results)
+    public static void Collect(Camera camera, List<BlobShadow> results) => Collect(camera, RenderWorld.MovingMeshRenderers, results);
+
+    /// <summary>
+    /// As <see cref="Collect(Camera, List{BlobShadow})"/>, for <paramref name="casters"/> only: a host
+    /// hands in the moving renderers whose <see cref="Reach"/> comes into its view, so the casters
+    /// far from it cost no ray.
+    /// </summary>
+    public static void Collect(Camera camera, IReadOnlyList<MeshRenderer> casters, List<BlobShadow> results)
     {
         ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(casters);
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         Vector3 eye = camera.Transform.Position;
@@ -40,10 +48,9 @@ public static class BlobShadows
         Physics.QueriesHitTriggers = false;
         try
         {
-            IReadOnlyList<MeshRenderer> renderers = RenderWorld.MeshRenderers;
-            for (int i = 0; i < renderers.Count; i++)
+            for (int i = 0; i < casters.Count; i++)
             {
-                MeshRenderer r = renderers[i];
+                MeshRenderer r = casters[i];
                 if (r.IsStatic || !r.CastShadows || !r.IsActiveAndEnabled || r.Mesh is null || !camera.Sees(r.GameObject.Layer))
                 {
                     continue;
@@ -73,6 +80,13 @@ public static class BlobShadows
             Physics.QueriesHitTriggers = triggers;
         }
     }
+
+    /// <summary>
+    /// How far from the centre of a caster's bounding sphere of <paramref name="radius"/> its shadow
+    /// can reach: the disc lies at most <see cref="MaxHeight"/> below the caster's bottom, spreads
+    /// past its footprint and leans from the sun.
+    /// </summary>
+    public static float Reach(float radius) => (radius * ((Spread * 1.3f) + (Lean * (1f + MaxHeight)) + 1f)) + MaxHeight + Lift;
 
     /// <summary>The sun's direction along the ground, or zero without a sun or when it shines straight down.</summary>
     private static Vector3 AwayFromSun()

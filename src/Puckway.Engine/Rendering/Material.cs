@@ -3,7 +3,8 @@ using Puckway.Engine.Core;
 namespace Puckway.Engine.Rendering;
 
 /// <summary>
-/// How a surface looks: a colour lit by the scene's light, an optional glow and texture.
+/// How a surface looks: a colour lit by the scene's light, an optional glow and texture, and an
+/// optional unlit image laid over it.
 /// <see cref="Version"/> changes with every edit, so the host can tell when baked copies are stale.
 /// </summary>
 public sealed class Material
@@ -14,6 +15,10 @@ public sealed class Material
     private Texture2D? m_mainTexture;
     private System.Numerics.Vector2 m_textureOffset;
     private System.Numerics.Vector2 m_textureScale = System.Numerics.Vector2.One;
+    private Texture2D? m_overlay;
+    private Color m_overlayColor = Color.White;
+    private System.Numerics.Vector2 m_overlayOffset;
+    private System.Numerics.Vector2 m_overlayScale = System.Numerics.Vector2.One;
 
     public Material(Color color, string name = "Material")
     {
@@ -37,6 +42,10 @@ public sealed class Material
         m_mainTexture = source.m_mainTexture;
         m_textureOffset = source.m_textureOffset;
         m_textureScale = source.m_textureScale;
+        m_overlay = source.m_overlay;
+        m_overlayColor = source.m_overlayColor;
+        m_overlayOffset = source.m_overlayOffset;
+        m_overlayScale = source.m_overlayScale;
     }
 
     public string Name { get; set; }
@@ -103,6 +112,47 @@ public sealed class Material
                 Version++;
             }
         }
+    }
+
+    /// <summary>
+    /// An unlit image laid over the lit surface, such as glints on water: its colour times
+    /// <see cref="OverlayColor"/> covers the surface as far as its alpha times that colour's alpha
+    /// says, mapped by the mesh's UV with its own tiling and scroll (null: none). It replaces a
+    /// see-through layer over the surface, which would cost a second blended pass; a surface with
+    /// an overlay is drawn without its main texture.
+    /// </summary>
+    public Texture2D? OverlayTexture
+    {
+        get => m_overlay;
+        set
+        {
+            if (!ReferenceEquals(m_overlay, value))
+            {
+                m_overlay = value;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>Tints the overlay; its alpha is the overlay's strength.</summary>
+    public Color OverlayColor
+    {
+        get => m_overlayColor;
+        set => Change(ref m_overlayColor, value);
+    }
+
+    /// <summary>Where the overlay starts, in texture widths (scrolls it).</summary>
+    public System.Numerics.Vector2 OverlayTextureOffset
+    {
+        get => m_overlayOffset;
+        set => Change(ref m_overlayOffset, value);
+    }
+
+    /// <summary>How many times the overlay repeats across the mesh's UV square.</summary>
+    public System.Numerics.Vector2 OverlayTextureScale
+    {
+        get => m_overlayScale;
+        set => Change(ref m_overlayScale, value);
     }
 
     public bool HasEmission => m_emission.R > 0f || m_emission.G > 0f || m_emission.B > 0f;

@@ -6,14 +6,41 @@ namespace Puckway.Engine.Rendering;
 /// <summary>
 /// Draws a <see cref="Rendering.Mesh"/> with a material at the object's transform. Renderers marked
 /// <see cref="IsStatic"/> are merged by the host into large meshes that are rebuilt only when one of
-/// them changes (its placement, mesh, material or visibility); keep moving objects dynamic.
+/// them changes (its placement, mesh, material or visibility); keep moving objects dynamic. A static
+/// renderer reports each such change to <see cref="RenderWorld.TakeStaticChanges"/> itself, so
+/// the host never has to look at the ones that stayed put.
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? m_mesh;
+    private bool m_isStatic;
+
+    public Mesh? Mesh
+    {
+        get => m_mesh;
+        set
+        {
+            if (!ReferenceEquals(m_mesh, value))
+            {
+                m_mesh = value;
+                OnDrawStateChanged();
+            }
+        }
+    }
 
     /// <summary>Level geometry that does not move: the host merges it with its neighbours.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => m_isStatic;
+        set
+        {
+            if (m_isStatic != value)
+            {
+                m_isStatic = value;
+                RenderWorld.OnStaticChanged(this);
+            }
+        }
+    }
 
     /// <summary>The world-space box around the mesh as placed now (empty at the object's position without a mesh).</summary>
     public Bounds Bounds
@@ -40,7 +67,18 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    /// <summary>Set while the renderer waits in the render world's list of static changes.</summary>
+    internal bool IsListedAsChanged { get; set; }
+
     internal override void OnAttached() => RenderWorld.Add(this);
 
     internal override void OnDetached() => RenderWorld.Remove(this);
+
+    internal override void OnDrawStateChanged()
+    {
+        if (m_isStatic)
+        {
+            RenderWorld.ListChange(this);
+        }
+    }
 }

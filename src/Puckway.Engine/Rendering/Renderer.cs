@@ -7,6 +7,7 @@ public abstract class Renderer : Component
 {
     private Material? m_material;
     private bool m_ownsMaterial;
+    private bool m_enabled = true;
 
     /// <summary>The material as assigned, possibly shared with other renderers.</summary>
     public Material? SharedMaterial
@@ -16,6 +17,7 @@ public abstract class Renderer : Component
         {
             m_material = value;
             m_ownsMaterial = false;
+            OnDrawStateChanged();
         }
     }
 
@@ -35,6 +37,7 @@ public abstract class Renderer : Component
             Material own = m_material is null ? new Material() : new Material(m_material) { Name = $"{m_material.Name} (Instance)" };
             m_material = own;
             m_ownsMaterial = true;
+            OnDrawStateChanged();
             return own;
         }
 
@@ -43,10 +46,22 @@ public abstract class Renderer : Component
             ArgumentNullException.ThrowIfNull(value);
             m_material = value;
             m_ownsMaterial = true;
+            OnDrawStateChanged();
         }
     }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => m_enabled;
+        set
+        {
+            if (m_enabled != value)
+            {
+                m_enabled = value;
+                OnDrawStateChanged();
+            }
+        }
+    }
 
     /// <summary>Whether this object drops a blob shadow on receivers below it.</summary>
     public bool CastShadows { get; set; } = true;
@@ -58,4 +73,14 @@ public abstract class Renderer : Component
 
     /// <summary>The renderer's slot in its registry list (swap-removed, so order is not kept).</summary>
     internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>The renderer's slot in the list of its part of the registry (a mesh renderer's static or moving list).</summary>
+    internal int PartIndex { get; set; } = -1;
+
+    /// <summary>Called when the material (the reference), the enabled flag or the object's activity changed.</summary>
+    internal virtual void OnDrawStateChanged()
+    {
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active) => OnDrawStateChanged();
 }

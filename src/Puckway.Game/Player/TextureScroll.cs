@@ -5,7 +5,10 @@ using Puckway.Engine.Timing;
 
 namespace Puckway.Game.Player;
 
-/// <summary>Scrolls its renderer's texture (water, conveyor floors) on a private copy of the material.</summary>
+/// <summary>
+/// Scrolls the texture its renderer shows (water, conveyor floors) on a private copy of the
+/// material: the overlay where the material has one, as an overlaid surface shows no main texture.
+/// </summary>
 public sealed class TextureScroll : Behaviour
 {
     public Vector2 Speed;
@@ -21,7 +24,7 @@ public sealed class TextureScroll : Behaviour
         }
 
         m_mat = r.Material;
-        m_offset = m_mat.MainTextureOffset;
+        m_offset = m_mat.OverlayTexture is null ? m_mat.MainTextureOffset : m_mat.OverlayTextureOffset;
     }
 
     protected override void Update()
@@ -33,6 +36,13 @@ public sealed class TextureScroll : Behaviour
 
         m_offset += Speed * Time.DeltaTime;
         m_offset = new Vector2(m_offset.X - MathF.Truncate(m_offset.X), m_offset.Y - MathF.Truncate(m_offset.Y));
-        m_mat.MainTextureOffset = m_offset;
+        if (m_mat.OverlayTexture is null)
+        {
+            m_mat.MainTextureOffset = m_offset;
+        }
+        else
+        {
+            m_mat.OverlayTextureOffset = m_offset;
+        }
     }
 }

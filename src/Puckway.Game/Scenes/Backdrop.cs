@@ -8,8 +8,9 @@ using Puckway.Game.UI;
 namespace Puckway.Game.Scenes;
 
 /// <summary>
-/// What the maze floats over: deep water far below, glints drifting on it, and a haze that fades
-/// the far water into the sky's colour, so the horizon stays soft wherever the camera looks.
+/// What the maze floats over: deep water far below, glints drifting on it (an overlay of the
+/// water's own material, so the water is drawn in one pass), and a haze that fades the far water
+/// into the sky's colour, so the horizon stays soft wherever the camera looks.
 /// </summary>
 public static class Backdrop
 {
@@ -24,7 +25,8 @@ public static class Backdrop
     /// <summary>One tile of glints covers this many metres of water.</summary>
     public const float GlintTile = 6f;
 
-    private const float GlintSize = 192f;
+    /// <summary>The water's side: whole glint tiles, its edges on the tiles' grid, so the glints lie on the world's 6 m grid.</summary>
+    private const float WaterSize = 68 * GlintTile;
 
     private static Texture2D? s_glints;
 
@@ -38,29 +40,18 @@ public static class Backdrop
         RenderSettings.FogEndDistance = 115f;
 
         var scenery = new GameObject("Scenery");
-        GameObject water = PatternLook.Box(scenery.Transform, "Water", new Vector3(0f, WaterLevel, 60f), new Vector3(400f, 0.1f, 400f), PatternLook.Water, collider: false);
+        var material = new Material(PatternLook.Water)
+        {
+            OverlayTexture = s_glints ??= PaintGlints(),
+            OverlayColor = new Color(1f, 1f, 1f, 0.45f),
+            OverlayTextureScale = new Vector2(WaterSize / GlintTile),
+        };
+        // Its top lies 6 cm over the water level.
+        GameObject water = PatternLook.Box(scenery.Transform, "Water", new Vector3(0f, WaterLevel + 0.01f, 60f), new Vector3(WaterSize, 0.1f, WaterSize), material, collider: false);
         water.GetComponent<MeshRenderer>()!.CastShadows = false;
 
-        var glints = new GameObject("Glints");
-        glints.Transform.SetParent(scenery.Transform, false);
-        glints.Transform.LocalScale = new Vector3(GlintSize / 10f, 1f, GlintSize / 10f);
-        MeshRenderer r = glints.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Plane;
-        r.CastShadows = false;
-        r.ReceiveShadows = false;
-        r.SharedMaterial = new Material(new Color(1f, 1f, 1f, 0.45f), "Glints")
-        {
-            Unlit = true,
-            MainTexture = s_glints ??= PaintGlints(),
-            MainTextureScale = new Vector2(GlintSize / GlintTile),
-        };
-        WaterSurface surface = glints.AddComponent<WaterSurface>();
-        surface.Followed = camera.Transform;
-        surface.Height = WaterLevel + 0.06f;
-        surface.Tile = GlintTile;
-
         // The glints drift slowly with the current, in tiles per second.
-        glints.AddComponent<TextureScroll>().Speed = new Vector2(0.015f, 0.035f);
+        water.AddComponent<TextureScroll>().Speed = new Vector2(0.015f, 0.035f);
     }
 
     /// <summary>Thin bright crescents of different sizes scattered inside one tile (clear of its edges, so tiles join unseen).</summary>

@@ -94,6 +94,33 @@ public class BlobShadowTests
         Assert.True(Physics.QueriesHitTriggers);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(1.1f, 45f)]
+    [InlineData(0.2f, 80f)]
+    public void A_shadow_lies_within_its_casters_reach_and_only_given_casters_are_looked_at(float height, float sunPitch)
+    {
+        _ = new HeadlessHost();
+        Camera camera = Eye();
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(sunPitch, 30f, 0f);
+        sun.AddComponent<Light>();
+        Floor(receives: true);
+        MeshRenderer near = Caster(new Vector3(1f, height + 0.1f, 2f));
+        Caster(new Vector3(-4f, 0.1f, 1f));
+        near.Transform.LocalScale = new Vector3(2f, 0.5f, 0.8f);
+
+        var shadows = new List<BlobShadow>();
+        BlobShadows.Collect(camera, [near], shadows);
+
+        BlobShadow s = Assert.Single(shadows);
+        Bounds b = near.Bounds;
+        float radius = b.Extents.Length();
+        float farthest = Vector3.Distance(b.Center, s.Center) + s.Radius;
+        Assert.True(farthest <= BlobShadows.Reach(radius), $"the shadow reaches {farthest}, past {BlobShadows.Reach(radius)}");
+    }
+
     private static List<BlobShadow> Collect(Camera camera)
     {
         var shadows = new List<BlobShadow> { new(Vector3.One, 9f, 1f) };

@@ -67,6 +67,37 @@ public class MaterialTests
         Assert.True(m.HasEmission);
     }
 
+    [Fact]
+    public void A_copy_carries_every_look_the_overlay_included_and_edits_to_either_stay_apart()
+    {
+        var glints = new Texture2D("glints", 8, 8);
+        var source = new Material(new Color(0.2f, 0.6f, 0.9f), "water")
+        {
+            EmissionColor = new Color(0.1f, 0f, 0f),
+            MainTexture = new Texture2D("ripples", 4, 4),
+            MainTextureScale = new System.Numerics.Vector2(3f),
+            MainTextureOffset = new System.Numerics.Vector2(0.25f),
+            OverlayTexture = glints,
+            OverlayColor = new Color(1f, 1f, 1f, 0.45f),
+            OverlayTextureScale = new System.Numerics.Vector2(68f),
+            OverlayTextureOffset = new System.Numerics.Vector2(0.5f, 0.1f),
+        };
+
+        var copy = new Material(source);
+        int version = copy.Version;
+        copy.OverlayTextureOffset = copy.OverlayTextureOffset;
+        Assert.Equal(version, copy.Version);
+        copy.OverlayTextureOffset = new System.Numerics.Vector2(0.75f, 0.2f);
+        copy.OverlayColor = Color.White;
+
+        Assert.Equal((source.Color, source.EmissionColor, source.MainTexture, source.MainTextureScale, source.MainTextureOffset), (copy.Color, copy.EmissionColor, copy.MainTexture, copy.MainTextureScale, copy.MainTextureOffset));
+        Assert.Same(glints, copy.OverlayTexture);
+        Assert.Equal(source.OverlayTextureScale, copy.OverlayTextureScale);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.1f), source.OverlayTextureOffset);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.45f), source.OverlayColor);
+        Assert.Equal(version + 2, copy.Version);
+    }
+
     private static MeshRenderer MakeRenderer(Material? material)
     {
         MeshRenderer r = new GameObject("r").AddComponent<MeshRenderer>();

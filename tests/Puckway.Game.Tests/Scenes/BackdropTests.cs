@@ -8,24 +8,30 @@ namespace Puckway.Game.Tests.Scenes;
 public class BackdropTests
 {
     [Fact]
-    public void The_glints_drift_with_the_current_while_the_patch_keeps_under_the_camera_in_whole_tiles()
+    public void The_glints_drift_with_the_current_on_whole_tiles_of_the_water_under_the_camera()
     {
         using var f = new GameFixture();
         f.BootToMain();
-        WaterSurface surface = Assert.Single(RenderWorld.MeshRenderers, r => r.GetComponent<WaterSurface>() is not null).GetComponent<WaterSurface>()!;
-        MeshRenderer glints = surface.GetComponent<MeshRenderer>()!;
-        Vector2 speed = surface.GetComponent<TextureScroll>()!.Speed;
-        Vector2 before = glints.Material.MainTextureOffset;
+        MeshRenderer water = Assert.Single(RenderWorld.MeshRenderers, r => r.SharedMaterial?.OverlayTexture is not null);
+        Vector2 speed = water.GetComponent<TextureScroll>()!.Speed;
+        Vector2 before = water.Material.OverlayTextureOffset;
 
         f.Host.RunSeconds(2f);
 
-        Vector2 drift = glints.Material.MainTextureOffset - before;
+        Vector2 drift = water.Material.OverlayTextureOffset - before;
         Assert.True(speed.X > 0f && speed.Y > 0f);
         Assert.Equal(speed.X * 2f, drift.X, 3);
         Assert.Equal(speed.Y * 2f, drift.Y, 3);
 
-        Vector3 at = surface.Transform.Position;
-        Assert.Equal(0f, at.X % Backdrop.GlintTile, 4);
-        Assert.Equal(0f, at.Z % Backdrop.GlintTile, 4);
+        // One tile of the pattern to each tile of the world, starting on the world's grid.
+        Vector3 at = water.Transform.Position;
+        Vector3 size = water.Transform.LocalScale;
+        Assert.Equal(new Vector2(size.X, size.Z) / Backdrop.GlintTile, water.Material.OverlayTextureScale);
+        Assert.Equal(0f, (at.X - (size.X / 2f)) % Backdrop.GlintTile, 4);
+        Assert.Equal(0f, (at.Z - (size.Z / 2f)) % Backdrop.GlintTile, 4);
+
+        Vector3 camera = Camera.Main!.Transform.Position;
+        Assert.InRange(camera.X, at.X - (size.X / 2f), at.X + (size.X / 2f));
+        Assert.InRange(camera.Z, at.Z - (size.Z / 2f), at.Z + (size.Z / 2f));
     }
 }
