@@ -47,6 +47,7 @@ figures.Add(LevelLoadBench.Run());
 figures.AddRange(GameBench.Run(LargestPlayLevel));
 figures.AddRange(SceneBench.Run(sceneFrames));
 figures.Add(ValidationBench.Run());
+figures.AddRange(HintBench.Run());
 if (desktop)
 {
     figures.AddRange(WindowBench.Run(LargestPlayLevel));

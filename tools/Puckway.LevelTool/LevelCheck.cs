@@ -18,13 +18,13 @@ internal sealed class LevelCheck
     /// <summary>How many rows ahead of the runner the play camera shows.</summary>
     public const int VisibleRowsAhead = 8;
 
-    private LevelCheck(string name, int number, LevelAsset asset, Level level, LevelModel model, SolveResult result)
+    private LevelCheck(string name, int number, LevelAsset asset, Level level, FrozenLevel copy, SolveResult result)
     {
         Name = name;
         Asset = asset;
         Total = level.TotalResultPuckNum;
         Result = result;
-        Model = model;
+        Copy = copy;
         Spare = SpareBeforeBridges(asset);
         var recount = new LevelAsset { Parts = [.. asset.Parts] };
         recount.RefreshCount();
@@ -51,7 +51,7 @@ internal sealed class LevelCheck
             Problems.Add($"a swipe can run off the grid, but the first {LastLevelWithoutTraps} levels have no traps");
         }
 
-        if (result.CanWin && HiddenDeadEnd(level, asset, result.DeadEnds) is DeadEntry hidden)
+        if (result.CanWin && HiddenDeadEnd(level, asset, copy, result.DeadEnds) is DeadEntry hidden)
         {
             Problems.Add($"before the first bridge, {hidden.Move} from ({hidden.From.Cell.X}, {hidden.From.Cell.Z}) with {hidden.From.Stack} pucks "
                 + $"leads to ({hidden.To.Cell.X}, {hidden.To.Cell.Z}), from where it can no longer be won, and no trap in view shows it");
@@ -72,7 +72,8 @@ internal sealed class LevelCheck
 
     public LevelAsset Asset { get; }
 
-    public LevelModel Model { get; }
+    /// <summary>The copy of the level the search ran on.</summary>
+    public FrozenLevel Copy { get; }
 
     public int Total { get; }
 
@@ -93,8 +94,8 @@ internal sealed class LevelCheck
     public static LevelCheck Run(LevelSession session, LevelAsset asset, int number)
     {
         session.Load(asset);
-        var model = new LevelModel(session.Level);
-        return new LevelCheck(asset.Name, number, asset, session.Level, model, new LevelSolver().Solve(model));
+        var copy = new FrozenLevel(new LevelModel(session.Level));
+        return new LevelCheck(asset.Name, number, asset, session.Level, copy, LevelSolver.Solve(copy));
     }
 
     public string Line()
@@ -132,11 +133,11 @@ internal sealed class LevelCheck
     /// A swipe into a dead end before the first bridge that the player cannot see coming: any but
     /// one made inside a trap piece that ends there, within the rows the camera shows ahead.
     /// </summary>
-    private static DeadEntry? HiddenDeadEnd(Level level, LevelAsset asset, DeadEnds dead)
+    private static DeadEntry? HiddenDeadEnd(Level level, LevelAsset asset, FrozenLevel copy, DeadEnds dead)
     {
         foreach (DeadEntry entry in dead.Entries)
         {
-            if (entry.To.Stretch != 0)
+            if (copy.StretchOf(entry.To.Cell) != 0)
             {
                 continue;
             }

@@ -5,6 +5,7 @@
 //   dotnet run --project tools/Puckway.LevelTool -- print N             level N drawn as text
 //   dotnet run --project tools/Puckway.LevelTool -- generate --seed S   a random level asset from the catalogue
 //   dotnet run --project tools/Puckway.LevelTool -- try PART...         solve and draw a level made of these patterns
+//   dotnet run --project tools/Puckway.LevelTool -- render N --out FILE.png   a picture of level N with its routes (--all --out DIR: every level)
 using System.Globalization;
 using Puckway.Framework.Utilities;
 using Puckway.Game.Game;
@@ -13,7 +14,7 @@ using Puckway.Game.Level.Patterns;
 using Puckway.Game.Level.Solving;
 using Puckway.LevelTool;
 
-const string Usage = "usage: Puckway.LevelTool validate | solve N | print N | generate --seed S | try PART...";
+const string Usage = "usage: Puckway.LevelTool validate | solve N | print N | generate --seed S | try PART... | " + RenderCommand.Usage;
 
 try
 {
@@ -24,6 +25,7 @@ try
         ["print", string n] => Print(LevelNumber(n)),
         ["generate", "--seed", string s] => Generate(Number("--seed", s)),
         ["try", .. string[] parts] when parts.Length > 0 => Try(parts),
+        ["render", .. string[] rest] => RenderCommand.Run(rest, LevelNumber),
         ["--help" or "-h"] => Help(Console.Out, 0),
         _ => Help(Console.Error, 2),
     };
@@ -73,7 +75,7 @@ static int Try(string[] parts)
     var asset = new LevelAsset { Name = "try", Parts = [.. parts.Select(PatternLibrary.Get)] };
     asset.RefreshCount();
     LevelCheck check = LevelCheck.Run(session, asset, 0);
-    Console.Write(LevelPrinter.Print(session.Level, check.Model.Start, check.Result.Passed));
+    Console.Write(LevelPrinter.Print(session.Level, check.Copy.Start, check.Result.Passed));
     Console.WriteLine(check.Line());
     foreach (string problem in check.Problems)
     {

@@ -229,17 +229,18 @@ public class Transform : Component
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    /// <summary>Finds a descendant by a slash-separated path of child names ("Body/Head").</summary>
+    /// <summary>Finds a descendant by a slash-separated path of child names ("Body/Head"); read in place, as clips find their parts every frame.</summary>
     public Transform? Find(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         Transform current = this;
-        foreach (string part in path.Split('/'))
+        foreach (Range range in path.AsSpan().Split('/'))
         {
+            ReadOnlySpan<char> part = path.AsSpan(range);
             Transform? next = null;
             foreach (Transform c in current.m_children)
             {
-                if (c.Name == part)
+                if (part.SequenceEqual(c.Name))
                 {
                     next = c;
                     break;

@@ -8,4 +8,7 @@ public enum AdPlacement
 
     /// <summary>The rewarded video the screens use, to skip a level and to revive.</summary>
     SkipReward = 2,
+
+    /// <summary>The rewarded video that pays for a hint once the level's free one is used.</summary>
+    HintReward = 3,
 }

@@ -57,7 +57,7 @@ public sealed partial class Ads : Behaviour
     private readonly IReadOnlyList<Advertiser> rewardedVideoDisabled = [];
 
     /// <summary>The placements that get a rewarded-video order and preloaded rewarded ads.</summary>
-    public readonly IReadOnlyList<AdPlacement> rewardedVideoPlacements = [AdPlacement.SkipReward];
+    public readonly IReadOnlyList<AdPlacement> rewardedVideoPlacements = [AdPlacement.SkipReward, AdPlacement.HintReward];
 
     /// <summary>The adapter classes in creation order.</summary>
     private static readonly Func<AdBase>[] s_adapterClasses = [() => new AdMob(), () => new FBAd(), () => new VeloAd()];

@@ -1,4 +1,3 @@
-using Puckway.Game.Game;
 using Puckway.Game.Level;
 using Puckway.Game.Level.Solving;
 
@@ -6,18 +5,13 @@ namespace Puckway.Game.Autoplay;
 
 using Level = Puckway.Game.Level.Level;
 
-/// <summary>The winning swipes of a freshly loaded level, found by the level tool's solver on the live level.</summary>
+/// <summary>The winning swipes of a freshly loaded level, found by the level tool's solver on a copy of it.</summary>
 public static class LevelPlan
 {
-    /// <summary>
-    /// The swipes that bring the most pucks to the end point, or none when the level cannot be won.
-    /// The solver shows its states on the level's cells and puts the loaded state back before it
-    /// returns; the run's one solver is used, so its storage serves level after level.
-    /// </summary>
+    /// <summary>The swipes that bring the most pucks to the end point, or none when the level cannot be won.</summary>
     public static IReadOnlyList<Direction> Solve(Level level)
     {
-        var model = new LevelModel(level);
-        SolveResult result = GameSession.Current.Solver.Solve(model);
+        SolveResult result = LevelSolver.Solve(new FrozenLevel(new LevelModel(level)));
         return result.CanWin ? result.Best : [];
     }
 }

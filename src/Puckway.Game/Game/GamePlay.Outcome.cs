@@ -37,6 +37,9 @@ public sealed partial class GamePlay
         PlayEvents.LevelBooked(Game.User.LevelNum);
     }
 
+    /// <summary>What the last won run brought to the end point, against the best run.</summary>
+    public PuckShare LastShare { get; private set; }
+
     /// <summary>The runner reached the end point: book the win and celebrate. A fallen attempt wins nothing.</summary>
     public void GameSuccess()
     {
@@ -46,6 +49,12 @@ public sealed partial class GamePlay
         }
 
         PlayEvents.Result(CurrentLevel, true);
+        LastShare = new PuckShare(Player?.Platforms.Count ?? 0, Hint.Hints.Instance?.BestPossible);
+        if (LastShare.IsPerfect)
+        {
+            Game.User.MarkPerfect(CurrentLevel);
+        }
+
         Vibrator.VibratorMedium();
         GAWrapper? ga = GAWrapper.Instance;
         ga?.PE_CompleteGamePeople(CurrentLevel);

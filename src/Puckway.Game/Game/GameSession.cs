@@ -5,7 +5,6 @@ using Puckway.Framework.Events;
 using Puckway.Game.Ads;
 using Puckway.Game.Analytics;
 using Puckway.Game.Autoplay;
-using Puckway.Game.Level.Solving;
 using Puckway.Game.Meta;
 using Puckway.Game.Services;
 using Puckway.Game.UI;
@@ -59,10 +58,9 @@ public sealed class GameSession : IDisposable
 
     internal Autoplayer? Autoplayer { get; set; }
 
-    /// <summary>The autoplayer's solver, kept for the run so its search storage serves level after level.</summary>
-    internal LevelSolver Solver { get; } = new();
-
     internal MultiplierCallout? MultiplierCallout { get; set; }
+
+    internal Hint.Hints? Hints { get; set; }
 
     internal bool CanShowBanner { get; set; }
 

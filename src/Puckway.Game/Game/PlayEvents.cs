@@ -129,6 +129,35 @@ public static class PlayEvents
         End(json);
     }
 
+    /// <summary>
+    /// A hint was given at <paramref name="cell"/> with <paramref name="stack"/>: the next swipe of the
+    /// best route, which brings <paramref name="best"/> to the end point, and how it was paid
+    /// ("free", "video", "coins"); or, with <see cref="Direction.Zero"/>, that nothing wins from there.
+    /// </summary>
+    public static void Hint(Vector3Int cell, int stack, Direction next, int best, string? paid)
+    {
+        if (Begin("hint") is not Utf8JsonWriter json)
+        {
+            return;
+        }
+
+        WriteCell(json, "cell", cell);
+        json.WriteNumber("stack", stack);
+        if (next == Direction.Zero)
+        {
+            json.WriteString("result", "no_win");
+        }
+        else
+        {
+            json.WriteString("result", "route");
+            json.WriteString("direction", Name(next));
+            json.WriteNumber("best", best);
+            json.WriteString("paid", paid);
+        }
+
+        End(json);
+    }
+
     public static void ScreenOpen(string screen) => ScreenEvent("screen_open", screen);
 
     public static void ScreenClose(string screen) => ScreenEvent("screen_close", screen);

@@ -26,6 +26,9 @@ public sealed class User
     /// <summary>Kept in whole hundredths: the level shares (15 %, 20 %, …) then add up to a whole house exactly.</summary>
     public FloatAttrValue HouseProgress = new("HouseProgress", 0f) { Min = 0f, StepsPerUnit = 100 };
 
+    /// <summary>The levels won with the most pucks a careful run brings, for the level badges.</summary>
+    public IntListAttrValue PerfectLevels = new("PerfectLevels", string.Empty);
+
     /// <summary>Times the gaming state was entered in this process; not stored.</summary>
     public int CurrentPlayCount;
 
@@ -73,5 +76,17 @@ public sealed class User
         LevelNum = level >= 1 ? level : StoredValue.Repaired(AttrName.LevelNum, level, 1);
         LevelPlayNew.Init();
         LevelFailNew.Init();
+        PerfectLevels.Init();
+    }
+
+    public bool IsPerfect(int level) => PerfectLevels.Value.Contains(level);
+
+    /// <summary>Marks <paramref name="level"/> won with the best run, once.</summary>
+    public void MarkPerfect(int level)
+    {
+        if (!IsPerfect(level))
+        {
+            PerfectLevels.Add(level);
+        }
     }
 }

@@ -7,10 +7,10 @@ namespace Puckway.Game.Level;
 /// The cell queries of the runner and the camera. A coordinate outside the cell table is open
 /// space, except inside a bridge's span, where it blocks like a wall.
 /// </summary>
-public sealed partial class Level
+public sealed partial class Level : ISlideCells
 {
     /// <summary>The most cells one slide covers.</summary>
-    public const int MaxSlideCells = 101;
+    public const int MaxSlideCells = SlideRule.MaxSlideCells;
 
     public bool CanMovePass(Vector3Int coord)
     {
@@ -103,49 +103,8 @@ public sealed partial class Level
             ? end.Position
             : throw new InvalidOperationException("the level has no final part with an end point (PlayerPos)");
 
-    /// <summary>
-    /// Where a slide from <paramref name="start"/> toward <paramref name="dir"/> ends when the runner
-    /// carries <paramref name="stack"/> pucks: it goes on until the next cell cannot be entered, or
-    /// until the pucks forecast to be carried run short and the cell after the next is an open hole
-    /// (the runner then stays before the next cell), and covers at most <see cref="MaxSlideCells"/> cells.
-    /// </summary>
-    public Vector3Int PlanSlide(Vector3Int start, Direction dir, int stack)
-    {
-        Vector3Int step = DirectionUtil.GetStep(dir);
-        Vector3Int current = start with { Y = 0 };
-        if (step == Vector3Int.Zero)
-        {
-            return current;
-        }
-
-        int forecast = stack;
-        for (int taken = 0; taken < MaxSlideCells; taken++)
-        {
-            Vector3Int next = current + step;
-            if (!CanMovePass(next))
-            {
-                break;
-            }
-
-            if (HasPuck(next))
-            {
-                forecast++;
-            }
-            else if (HasHole(next))
-            {
-                forecast--;
-            }
-
-            if (forecast < 0 && HasHole(next + step))
-            {
-                break;
-            }
-
-            current = next;
-        }
-
-        return current;
-    }
+    /// <summary>Where a slide from <paramref name="start"/> toward <paramref name="dir"/> ends with <paramref name="stack"/> pucks (see <see cref="SlideRule"/>).</summary>
+    public Vector3Int PlanSlide(Vector3Int start, Direction dir, int stack) => SlideRule.Plan(this, start, dir, stack);
 
     private static Vector3Int Key(Vector3Int coord) => new(coord.X, 0, coord.Z);
 

@@ -447,6 +447,7 @@ public sealed partial class Player : Behaviour, IRunner
         }
 
         UIManager.Instance?.GameScreen?.HideGuide();
+        Hint.Hints.Instance?.OnSwipe();
     }
 
     private void Go(Direction d, string logText)

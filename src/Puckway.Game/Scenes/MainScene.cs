@@ -55,6 +55,7 @@ public static class MainScene
         gamePlay.LevelBuilder = builder;
         gamePlay.FinalScenePrefab = LevelCatalogue.FinalScene;
         new GameObject("SkinIcons") { Layer = SkinStage.Layer }.AddComponent<SkinIcons>();
+        new GameObject("Hints").AddComponent<Hint.Hints>().Arrow = Hint.HintArrow.Build();
         UiScene.Build();
         AdsScene.Build();
     }

@@ -50,6 +50,14 @@ public sealed class GameScreen : Behaviour
         {
             LevelText.Content = LevelLabel + lv.ToString(CultureInfo.InvariantCulture);
         }
+
+        // The row starts at a level just won (so its star shows), on a level one past a house, so
+        // the badges that show a house are the ones the template made houses.
+        int first = Math.Max(1, lv - 1 - ((lv - 2) % 3));
+        for (int i = 0; i < LevelItems.Length; i++)
+        {
+            LevelItems[i].SetLevel(first + i, lv);
+        }
     }
 
     public void SetScore(int score)

@@ -37,6 +37,8 @@ public static class GameScreenTemplate
         UiLook.Button(reset, UiLook.Cream, UiLook.Dark, "RESET", 28, screen.OnClickReset);
         screen.BtnResset = UiLook.AddPop(reset.GameObject, "Click");
 
+        BuildHint(rect);
+
         RectTransform settings = UiLook.Place("Settings", rect, TopLeft, new Vector2(66f, -172f), new Vector2(84f, 84f));
         UiLook.IconButton(settings, UiLook.Cream, UiIcons.Gear, UiLook.Dark, screen.OnClickSetting);
 
@@ -57,10 +59,7 @@ public static class GameScreenTemplate
         return screen;
     }
 
-    /// <summary>
-    /// A row of level badges on a bar, every third one a house. Nothing fills it in during play
-    /// yet, so it stays hidden and the level label does the telling.
-    /// </summary>
+    /// <summary>A row of level badges on a bar, every third one a house, the levels won with the best run starred.</summary>
     private static void BuildLevelPath(GameScreen screen, RectTransform rect)
     {
         const float step = 96f;
@@ -75,8 +74,30 @@ public static class GameScreenTemplate
             RectTransform badge = UiLook.Place("Level" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), path, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(64f, 64f));
             screen.LevelItems[i] = UILevelItemTemplate.Build(badge, screen, i + 1);
         }
+    }
 
-        path.GameObject.SetActive(false);
+    /// <summary>HINT beside RESET, in its style, with a price tag on its corner: FREE, a video, or coins.</summary>
+    private static void BuildHint(RectTransform rect)
+    {
+        HintButton hint = rect.GameObject.AddComponent<HintButton>();
+        RectTransform button = UiLook.Place("Hint", rect, TopLeft, new Vector2(240f, -75f), new Vector2(130f, 76f));
+        UiLook.Button(button, UiLook.Cream, UiLook.Dark, "HINT", 28, hint.OnClickHint);
+        hint.BtnHint = UiLook.AddPop(button.GameObject, "Click");
+
+        var corner = new Vector2(1f, 1f);
+        RectTransform free = UiLook.Place("FreeTag", button, corner, new Vector2(-8f, 4f), new Vector2(78f, 34f));
+        UiLook.Card(free, UiLook.Gold, 4f);
+        UiLook.Label(UiLook.Stretch("Caption", free), "FREE", 20, Color.White, UiLook.Dark, 2f);
+        RectTransform video = UiLook.Place("VideoTag", button, corner, new Vector2(-8f, 4f), new Vector2(56f, 38f));
+        UiLook.Icon(UiLook.Stretch("Icon", UiLook.Card(video, UiLook.Accent, 4f).RectTransform), UiIcons.Video, Color.White);
+        RectTransform coins = UiLook.Place("CoinTag", button, corner, new Vector2(-8f, 4f), new Vector2(78f, 34f));
+        hint.CoinFace = UiLook.Card(coins, UiLook.Gold, 4f);
+        UiLook.Label(UiLook.Stretch("Caption", coins), "$" + Hint.Hints.CoinPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, Color.White, UiLook.Dark, 2f);
+        video.GameObject.SetActive(false);
+        coins.GameObject.SetActive(false);
+        hint.FreeTag = free.GameObject;
+        hint.VideoTag = video.GameObject;
+        hint.CoinTag = coins.GameObject;
     }
 
     /// <summary>

@@ -119,6 +119,7 @@ public static class SuccScreenTemplate
 
         (Image fill, Text percent, RectTransform pos1, RectTransform pos2) = HouseBar(rect);
         ResultScoreUITemplate.Build(rect);
+        PuckShareUITemplate.Build(rect);
 
         // The house complete: a badge over the house, clear of the coins above and the bar beside.
         RectTransform badge = UiLook.Place(BadgePath, rect, top, new Vector2(0f, -455f), new Vector2(300f, 76f));

@@ -4,7 +4,9 @@ using Puckway.Engine.UI;
 
 namespace Puckway.Game.UI;
 
-/// <summary>One level badge: every third level is a house, the current one is coloured apart.</summary>
+using Game = GGame.Game;
+
+/// <summary>One level badge: every third level is a house, the current one is coloured apart, a level won with the best run wears a star.</summary>
 public sealed class UILevelItem : Behaviour
 {
     public GameScreen? GameScreen;
@@ -17,6 +19,9 @@ public sealed class UILevelItem : Behaviour
 
     public bool IsHouse;
 
+    /// <summary>The star of a level won with the best run.</summary>
+    public GameObject? Perfect;
+
     public void SetLevel(int lv, int curr)
     {
         IsHouse = lv % 3 == 0;
@@ -24,6 +29,8 @@ public sealed class UILevelItem : Behaviour
         {
             Bg.Color = lv == curr ? GameScreen.BgColorCurrent : GameScreen.BgColor;
         }
+
+        Perfect?.SetActive(Game.User.IsPerfect(lv));
 
         if (IsHouse)
         {

@@ -5,7 +5,7 @@ using Puckway.Engine.UI;
 
 namespace Puckway.Game.UI;
 
-/// <summary>A round level badge: a dark rim, the coloured disc, the number or (every third level) a house, and a hidden check mark.</summary>
+/// <summary>A round level badge: a dark rim, the coloured disc, the number or (every third level) a house, a hidden check mark and a hidden star on its shoulder.</summary>
 public static class UILevelItemTemplate
 {
     public static UILevelItem Build(RectTransform rect, GameScreen screen, int level)
@@ -23,6 +23,11 @@ public static class UILevelItemTemplate
         checkRect.SizeDelta = new Vector2(-20f, -20f);
         UiLook.Icon(checkRect, UiIcons.Check, UiLook.Dark);
 
+        RectTransform starRect = UiLook.Place("Perfect", rect, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(34f, 34f));
+        UiLook.Icon(UiLook.Stretch("Edge", starRect), UiIcons.Star, UiLook.Dark).RectTransform.SizeDelta = new Vector2(10f, 10f);
+        UiLook.Icon(UiLook.Stretch("Face", starRect), UiIcons.Star, UiLook.Gold);
+        starRect.GameObject.SetActive(false);
+
         bool isHouse = level % 3 == 0;
         num.GameObject.SetActive(!isHouse);
         house.GameObject.SetActive(isHouse);
@@ -34,6 +39,7 @@ public static class UILevelItemTemplate
         item.NumText = num;
         item.HouseIcon = house;
         item.Check = checkRect.GameObject;
+        item.Perfect = starRect.GameObject;
         item.IsHouse = isHouse;
         return item;
     }

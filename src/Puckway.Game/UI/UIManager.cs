@@ -118,6 +118,15 @@ public sealed class UIManager : Behaviour
         Instantiate(SkinRewardTemplate.Template, Popup).GetComponent<SkinReward>()
             ?? throw new InvalidOperationException("the skin reward template makes no SkinReward");
 
+    /// <summary>Opens the hint's no-win offer in <see cref="Popup"/>, unless it is open already.</summary>
+    public void ShowNoWinOffer()
+    {
+        if (NoWinScreen.Instance is null)
+        {
+            _ = Instantiate(NoWinScreenTemplate.Template, Popup);
+        }
+    }
+
     /// <summary>Opens the shop in <see cref="Popup"/>, unless it is open already; its close button closes it.</summary>
     public void ShowShop()
     {

@@ -16,6 +16,7 @@ public static class UiIcons
     private static readonly Lazy<Sprite> s_check = new(PaintCheck);
     private static readonly Lazy<Sprite> s_house = new(PaintHouse);
     private static readonly Lazy<Sprite> s_close = new(PaintClose);
+    private static readonly Lazy<Sprite> s_star = new(PaintStar);
     private static readonly Lazy<Sprite> s_hand = new(PaintHand);
     private static readonly Lazy<Sprite> s_lock = new(PaintLock);
     private static readonly Lazy<Sprite> s_play = new(() => new IconPainter().Polygon([V(0.3f, 0.18f), V(0.84f, 0.5f), V(0.3f, 0.82f)]).ToSprite("Play"));
@@ -40,6 +41,9 @@ public static class UiIcons
     public static Sprite House => s_house.Value;
 
     public static Sprite Close => s_close.Value;
+
+    /// <summary>A five-pointed star: a perfect run.</summary>
+    public static Sprite Star => s_star.Value;
 
     /// <summary>A hand pointing up with its first finger, the fingertip at the top middle.</summary>
     public static Sprite Hand => s_hand.Value;
@@ -131,6 +135,23 @@ public static class UiIcons
             .Box(V(0.5f, 0.33f), V(0.28f, 0.2f))
             .Box(V(0.5f, 0.23f), V(0.08f, 0.11f), erase: true)
             .ToSprite("House");
+
+    /// <summary>Five points round an inner pentagon, each painted apart, since the painter's polygons are convex.</summary>
+    private static Sprite PaintStar()
+    {
+        Vector2 centre = V(0.5f, 0.47f);
+        Vector2 At(float turns, float r) => centre + (new Vector2(MathF.Cos(turns * MathF.Tau), MathF.Sin(turns * MathF.Tau)) * r);
+        var icon = new IconPainter();
+        var inner = new Vector2[5];
+        for (int i = 0; i < 5; i++)
+        {
+            float tip = 0.25f + (i / 5f);
+            inner[i] = At(tip + 0.1f, 0.2f);
+            icon.Polygon([At(tip - 0.1f, 0.2f), At(tip, 0.47f), inner[i]]);
+        }
+
+        return icon.Polygon(inner).ToSprite("Star");
+    }
 
     private static Sprite PaintHand() =>
         new IconPainter()

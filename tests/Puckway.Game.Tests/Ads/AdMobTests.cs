@@ -13,7 +13,7 @@ public class AdMobTests
     {
         using var f = new AdsFixture();
         Assert.Equal(Advertiser.AdMob, Adapter.Advertiser);
-        Assert.Equal([AdPlacement.SkipReward], AdsFixture.Ads.rewardedVideoPlacements);
+        Assert.Equal([AdPlacement.SkipReward, AdPlacement.HintReward], AdsFixture.Ads.rewardedVideoPlacements);
         Assert.Equal(["a-banner"], Adapter.unitid_banners);
     }
 

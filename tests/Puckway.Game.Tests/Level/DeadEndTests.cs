@@ -16,14 +16,14 @@ public class DeadEndTests
     public static TheoryData<string, int, int, string, bool> Levels => new()
     {
         // The corner turns an opening East north past the upper row, and the long bridge leaves no puck to spare.
-        { "first_corner maze_pinball maze_hook bridge35", 32, 2, "E N", true },
+        { "first_corner maze_pinball maze_hook bridge35", 54, 4, "E N", true },
         { "first_corner maze_pinball maze_hook bridge20", 0, 0, string.Empty, false },
 
         // Skipping the first piece's pucks leaves too few for the bridge: the dead end starts outside the trap piece.
-        { "first_loop maze_pit bridge15", 11, 4, "E N E N", true },
+        { "first_loop maze_pit bridge15", 15, 4, "E N E N", true },
 
-        // The one dead end before the bridge is made and seen inside the pit.
-        { "first_ring maze_pit bridge10 long_gallery bridge40 maze_pinball", 1, 160, "W N E N", false },
+        // The dead ends before the first bridge are made and seen inside the pit.
+        { "first_ring maze_pit bridge10 long_gallery bridge40 maze_pinball", 14, 202, "W N E N", false },
     };
 
     [Theory]
@@ -49,36 +49,13 @@ public class DeadEndTests
     {
         using var session = new LevelSession();
         session.Load(Asset(parts));
-        var model = new LevelModel(session.Level);
-        SolveResult result = new LevelSolver().Solve(model);
+        var copy = new FrozenLevel(new LevelModel(session.Level));
+        SolveResult result = LevelSolver.Solve(copy);
 
-        SolverState dead = Play(model, new SolverState(0, model.Start, 0, UInt128.Zero), result.DeadEnds.Shortest);
+        PlayState dead = Play(copy, copy.StartState, result.DeadEnds.Shortest);
         Assert.Equal(result.DeadEnds.First, dead);
-        Assert.False(WinsFrom(model, dead), $"a win is reachable from {dead}");
-        Assert.All(result.DeadEnds.Entries.Take(5), e => Assert.True(WinsFrom(model, e.From) && !WinsFrom(model, e.To), $"{e}"));
-    }
-
-    [Fact]
-    public void A_solver_that_solved_a_larger_level_finds_the_same_as_a_fresh_one()
-    {
-        var shared = new LevelSolver();
-        using var session = new LevelSession();
-        session.Load(Asset("first_ring maze_pit bridge10 long_gallery bridge40 maze_pinball"));
-        SolveResult larger = shared.Solve(new LevelModel(session.Level));
-
-        session.Load(Asset("first_loop maze_pit bridge15"));
-        var model = new LevelModel(session.Level);
-        SolveResult fresh = new LevelSolver().Solve(model);
-        SolveResult again = shared.Solve(model);
-
-        Assert.True(larger.States > again.States);
-        Assert.Equal(
-            (fresh.CanWin, fresh.States, LevelCheck.Moves(fresh.Fewest), LevelCheck.Moves(fresh.Best), fresh.BestStack, fresh.Passed.Count),
-            (again.CanWin, again.States, LevelCheck.Moves(again.Fewest), LevelCheck.Moves(again.Best), again.BestStack, again.Passed.Count));
-        Assert.Equal(
-            (fresh.DeadEnds.BeforeFirstBridge, fresh.DeadEnds.AfterFirstBridge, LevelCheck.Moves(fresh.DeadEnds.Shortest), fresh.DeadEnds.First),
-            (again.DeadEnds.BeforeFirstBridge, again.DeadEnds.AfterFirstBridge, LevelCheck.Moves(again.DeadEnds.Shortest), again.DeadEnds.First));
-        Assert.Equal(fresh.DeadEnds.Entries, again.DeadEnds.Entries);
+        Assert.False(WinsFrom(copy, dead), $"a win is reachable from {dead.Cell} with {dead.Stack}");
+        Assert.All(result.DeadEnds.Entries.Take(5), e => Assert.True(WinsFrom(copy, e.From) && !WinsFrom(copy, e.To), $"{e.Move} from {e.From.Cell}"));
     }
 
     [Theory]
@@ -114,6 +91,33 @@ public class DeadEndTests
     public void A_piece_with_an_open_edge_besides_its_entry_and_exit_is_a_trap(string name, bool trap) =>
         Assert.Equal(trap, PatternLibrary.Get(name).Definition.IsTrap);
 
+    /// <summary>
+    /// A room of five pucks before two bridges of two holes: swiping North at once takes the two
+    /// pucks in the runner's column, pays the first bridge with them and stops before the second,
+    /// with the other three back in the room.
+    /// </summary>
+    internal static LevelAsset LeftBehind() => LevelLoadTests.Asset(
+        TestPatterns.Plain("room", 0, 2, "##.##", "#oo##", "#oo##", "#oS##", "#####"),
+        TestPatterns.Bridge(2),
+        TestPatterns.Corridor("between", 3, 0),
+        TestPatterns.Bridge(2, "second"),
+        TestPatterns.Corridor("after", 4, 0));
+
+    [Fact]
+    public void A_state_whose_pucks_lie_back_over_a_crossed_bridge_is_no_dead_end_the_way_on_goes_back_for_them()
+    {
+        using var session = new LevelSession();
+        LevelCheck check = LevelCheck.Run(session, LeftBehind(), 0);
+        FrozenLevel copy = check.Copy;
+        Assert.Equal(SwipeOutcome.Moved, copy.Play(copy.StartState, Direction.North, out PlayState rushed));
+
+        Route on = RouteSearch.Find(copy, rushed, Timeout.InfiniteTimeSpan);
+
+        Assert.Equal((1, 0), (copy.StretchOf(rushed.Cell), rushed.Stack));
+        Assert.Equal((Direction.South, 1), (on.First, on.Stack));
+        Assert.Equal((0, 0), (check.Result.DeadEnds.BeforeFirstBridge, check.Result.DeadEnds.AfterFirstBridge));
+    }
+
     private static LevelAsset Asset(string parts)
     {
         var asset = new LevelAsset { Name = "test", Parts = [.. parts.Split(' ').Select(PatternLibrary.Get)] };
@@ -121,30 +125,27 @@ public class DeadEndTests
         return asset;
     }
 
-    private static SolverState Play(LevelModel model, SolverState state, IEnumerable<Direction> swipes)
+    private static PlayState Play(FrozenLevel copy, PlayState state, IEnumerable<Direction> swipes)
     {
         foreach (Direction swipe in swipes)
         {
-            model.Show(state.Stretch, state.Bits);
-            Assert.Equal(SwipeOutcome.Moved, Swipe.Play(model, ref state, swipe));
+            Assert.Equal(SwipeOutcome.Moved, copy.Play(state, swipe, out state));
         }
 
         return state;
     }
 
     /// <summary>A plain forward search from <paramref name="from"/>: does any sequence of swipes win?</summary>
-    private static bool WinsFrom(LevelModel model, SolverState from)
+    private static bool WinsFrom(FrozenLevel copy, PlayState from)
     {
-        var seen = new HashSet<SolverState> { from };
-        var queue = new Queue<SolverState>([from]);
+        var seen = new HashSet<PlayState> { from };
+        var queue = new Queue<PlayState>([from]);
         while (queue.Count > 0)
         {
-            SolverState at = queue.Dequeue();
+            PlayState at = queue.Dequeue();
             foreach (Direction dir in (Direction[])[Direction.North, Direction.East, Direction.South, Direction.West])
             {
-                model.Show(at.Stretch, at.Bits);
-                SolverState next = at;
-                SwipeOutcome outcome = Swipe.Play(model, ref next, dir);
+                SwipeOutcome outcome = copy.Play(at, dir, out PlayState next);
                 if (outcome == SwipeOutcome.Won)
                 {
                     return true;

@@ -58,16 +58,15 @@ public class LevelPlaythroughTests
     {
         using var session = new LevelSession();
         session.Load(LevelSession.Asset(number));
-        var model = new LevelModel(session.Level);
-        SolveResult result = new LevelSolver().Solve(model);
+        var copy = new FrozenLevel(new LevelModel(session.Level));
+        SolveResult result = LevelSolver.Solve(copy);
         Assert.True(result.CanWin, $"level {number} cannot be won");
 
         var plan = new List<(Direction, SwipeOutcome, Vector3Int, int)>();
-        var state = new SolverState(0, model.Start, 0, UInt128.Zero);
+        PlayState state = copy.StartState;
         foreach (Direction swipe in result.Best)
         {
-            model.Show(state.Stretch, state.Bits);
-            SwipeOutcome outcome = Swipe.Play(model, ref state, swipe);
+            SwipeOutcome outcome = copy.Play(state, swipe, out state);
             plan.Add((swipe, outcome, state.Cell, state.Stack));
         }
 

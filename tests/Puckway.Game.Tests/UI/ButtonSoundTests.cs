@@ -37,6 +37,12 @@ public class ButtonSoundTests
         ["CarSkinItemUITemplate"] = _ => RichShop(),
         ["MultiplierCalloutTemplate"] = _ => MultiplierCallout.Instance!,
         ["ResultScoreUITemplate"] = _ => UIManager.Instance!.ShowSuccScreen(),
+        ["PuckShareUITemplate"] = _ => UIManager.Instance!.ShowSuccScreen(),
+        ["NoWinScreenTemplate"] = _ =>
+        {
+            UIManager.Instance!.ShowNoWinOffer();
+            return NoWinScreen.Instance!;
+        },
         ["BootPictureTemplate"] = _ => BootPictureTemplate.Build(Puckway.Engine.Core.Color.White, Puckway.Engine.Core.Color.White),
     };
 

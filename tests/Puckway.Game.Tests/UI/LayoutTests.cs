@@ -55,6 +55,7 @@ public class LayoutTests
                 screen.PassPage.GetComponent<CanvasGroup>()!.Alpha = 1f;
                 screen.Transform.Find("Badge")!.LocalScale = System.Numerics.Vector3.One;
                 screen.TouchMask!.SetActive(false);
+                screen.GetComponent<PuckShareUI>()!.Show(new PuckShare(62, 62));
             }
             );
         },

@@ -3,12 +3,11 @@ namespace Puckway.Game.Level.Solving;
 /// <summary>
 /// The reachable states from which no win can be reached: how many lie before the first bridge
 /// (where only a reset gets the player out) and after it, the shortest swipes into one, and every
-/// swipe that leads from a winnable state into a dead one (kept by the solver that found them,
-/// until its next solve).
+/// swipe that leads from a winnable state into a dead one.
 /// </summary>
 public sealed record DeadEnds(
     int BeforeFirstBridge,
     int AfterFirstBridge,
     IReadOnlyList<Direction> Shortest,
-    SolverState? First,
+    PlayState? First,
     IReadOnlyList<DeadEntry> Entries);

@@ -5,19 +5,19 @@ using Puckway.Engine.Core;
 namespace Puckway.Game.Level.Solving;
 
 /// <summary>
-/// A loaded level seen by the solver: the runner's start, its stretches (cut at each bridge) with
-/// their pucks and holes, and the final run. The solver sets the cells' pucks and fills to a state
-/// and asks the level's own queries and slide plan, so it slides by the game's rule.
+/// A loaded level as the searches need it, asked on the main thread: the runner's start, its
+/// stretches (cut at each bridge), the floor off its cell table and the final run, from which
+/// <see cref="FrozenLevel"/> makes its copy.
 /// </summary>
 public sealed class LevelModel
 {
-    private readonly List<Stretch> m_stretches = [];
+    private readonly List<float> m_stretchBegins = [];
     private readonly Dictionary<Vector3Int, bool> m_floor = [];
     private readonly List<Vector3Int> m_finalHoles = [];
-    private readonly UInt128[] m_shown;
 
     public LevelModel(Level level)
     {
+        ArgumentNullException.ThrowIfNull(level);
         Level = level;
         LdPattern first = level.Parts.Count > 0 ? level.Parts[0] : throw new InvalidOperationException("the level has no parts");
         GameObject marker = first.GetComponent<FirstPiece>()?.playerStartPosition
@@ -26,22 +26,12 @@ public sealed class LevelModel
 
         foreach (LdPattern part in level.Parts)
         {
-            if (m_stretches.Count == 0 || level.Bridge.Contains(part))
+            if (m_stretchBegins.Count == 0 || level.Bridge.Contains(part))
             {
-                m_stretches.Add(new Stretch(m_stretches.Count, part.BeginZ, part.GameObject.Name));
+                m_stretchBegins.Add(part.BeginZ);
             }
         }
 
-        // Cells in key order of z, so a stretch lists its cells south to north.
-        foreach (KeyValuePair<Vector3Int, CellData> entry in level.Cells.OrderBy(e => e.Key.Z).ThenBy(e => e.Key.X))
-        {
-            if (entry.Value.Type is CType.Puck or CType.CubeHole)
-            {
-                m_stretches[StretchOf(entry.Key)].Add(entry.Key, entry.Value);
-            }
-        }
-
-        m_shown = new UInt128[m_stretches.Count];
         FinalPattern final = level.Final ?? throw new InvalidOperationException("the level has no final part");
         FinalLineZ = (int)MathF.Round(final.Transform.Position.Z);
         EndZ = level.GetEndPos().Z;
@@ -57,45 +47,22 @@ public sealed class LevelModel
 
     public Vector3Int Start { get; }
 
-    public IReadOnlyList<Stretch> Stretches => m_stretches;
-
     /// <summary>The first cell row of the final part, where the final line lies.</summary>
     public int FinalLineZ { get; }
 
     public float EndZ { get; }
 
-    /// <summary>The stretch a cell lies in, by its depth.</summary>
+    /// <summary>The stretch a cell lies in, by its depth: 0 before the first bridge, then one more past each.</summary>
     public int StretchOf(Vector3Int cell)
     {
         float z = cell.Z + 0.5f;
         int s = 0;
-        while (s + 1 < m_stretches.Count && m_stretches[s + 1].BeginZ < z)
+        while (s + 1 < m_stretchBegins.Count && m_stretchBegins[s + 1] < z)
         {
             s++;
         }
 
         return s;
-    }
-
-    /// <summary>Makes the cells show stretch <paramref name="stretch"/> in state <paramref name="bits"/> and every other stretch untouched.</summary>
-    public void Show(int stretch, UInt128 bits)
-    {
-        for (int s = 0; s < m_stretches.Count; s++)
-        {
-            UInt128 wanted = s == stretch ? bits : UInt128.Zero;
-            if (m_shown[s] != wanted)
-            {
-                m_stretches[s].Show(wanted, m_shown[s]);
-                m_shown[s] = wanted;
-            }
-        }
-    }
-
-    /// <summary>Takes a puck or fills a hole on the cells (the caller keeps the state's bits).</summary>
-    public void Mark(int stretch, int bit)
-    {
-        m_stretches[stretch].Show(bit, true);
-        m_shown[stretch] |= UInt128.One << bit;
     }
 
     /// <summary>Whether a cell outside the cell table has something under it that the fall check sees.</summary>

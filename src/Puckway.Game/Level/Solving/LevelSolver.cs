@@ -3,103 +3,40 @@ using Puckway.Engine.Core;
 namespace Puckway.Game.Level.Solving;
 
 /// <summary>
-/// Searches every state the runner can reach by swiping, breadth first, so the first win found is
-/// the fewest swipes; it keeps the win that brings the most pucks to the end point. A state is
-/// where the runner stands, what it carries, and what it has taken and filled since the last
-/// bridge it crossed: the search plays forward and never goes back over a crossed bridge, so a
-/// win it finds is a real one and its best stack is one a player can reach. Every swipe between
-/// states is kept, so the states from which no win can be reached are found too. A solver keeps
-/// its search's storage for the next level it solves, so one that solves level after level (the
-/// autoplayer's) allocates little once it has seen the largest; the dead-end swipes of a result
-/// are that storage too, read until the solver's next solve.
+/// The level tool's look at a whole level: the route search from the start to its end, with the
+/// fewest swipes that win, the win that brings the most pucks to the end point, whether some swipe
+/// runs off the grid, every cell a reachable swipe goes over, and the states from which the
+/// level can no longer be won.
 /// </summary>
-public sealed class LevelSolver
+public static class LevelSolver
 {
     public const int MaxStates = 1_000_000;
 
-    private static readonly Direction[] Directions = [Direction.North, Direction.East, Direction.South, Direction.West];
-
-    private readonly SearchTree m_tree = new(MaxStates);
-    private readonly Queue<int> m_queue = new();
-    private readonly List<DeadEntry> m_deadEntries = [];
-    private int[] m_into = [];
-    private int[] m_fill = [];
-    private int[] m_sources = [];
-    private bool[] m_alive = [];
-
-    public SolveResult Solve(LevelModel model)
+    public static SolveResult Solve(FrozenLevel level)
     {
-        ArgumentNullException.ThrowIfNull(model);
-        var passed = new HashSet<Vector3Int> { model.Start };
-        SearchTree tree = m_tree;
-        tree.Reset(new SolverState(0, model.Start, 0, UInt128.Zero));
-        (int From, Direction Move) fewest = (-1, Direction.Zero);
-        (int From, Direction Move) best = (-1, Direction.Zero);
-        int bestStack = -1;
-        int fewestStack = 0;
-        bool loops = false;
-        bool canFall = false;
-        bool truncated = false;
-        for (int at = 0; at < tree.Count; at++)
-        {
-            SolverState from = tree[at];
-            foreach (Direction dir in Directions)
-            {
-                model.Show(from.Stretch, from.Bits);
-                SolverState next = from;
-                int move = SearchTree.NoMove;
-                switch (Swipe.Play(model, ref next, dir, passed))
-                {
-                    case SwipeOutcome.Won:
-                        move = SearchTree.WinMove;
-                        if (fewest.From < 0)
-                        {
-                            (fewest, fewestStack) = ((at, dir), next.Stack);
-                        }
-
-                        if (next.Stack > bestStack)
-                        {
-                            (best, bestStack) = ((at, dir), next.Stack);
-                        }
-
-                        break;
-                    case SwipeOutcome.Loops:
-                        loops = true;
-                        break;
-                    case SwipeOutcome.Fell:
-                        canFall = true;
-                        break;
-                    case SwipeOutcome.Moved:
-                        move = tree.Add(next, at, dir);
-                        truncated |= move == SearchTree.NoMove;
-                        break;
-                }
-
-                tree.Moves.Add(move);
-            }
-        }
-
-        model.Show(0, UInt128.Zero);
+        ArgumentNullException.ThrowIfNull(level);
+        var passed = new HashSet<Vector3Int> { level.Start };
+        var search = RouteSearch.Run(level, level.StartState, Timeout.InfiniteTimeSpan, passed);
         return new SolveResult(
-            fewest.From >= 0,
-            fewest.From >= 0 ? tree.Path(fewest) : [],
-            best.From >= 0 ? tree.Path(best) : [],
-            fewestStack,
-            Math.Max(bestStack, 0),
-            tree.Count,
-            loops,
-            canFall,
-            truncated,
+            search.CanWin,
+            search.Fewest,
+            search.Best,
+            search.FewestStack,
+            search.BestStack,
+            search.Tree.Count,
+            search.Loops,
+            search.CanFall,
+            search.Truncated,
             passed,
-            FindDeadEnds(tree));
+            FindDeadEnds(level, search.Tree));
     }
 
     /// <summary>The states from which no swipes lead to a win, found backwards from the winning swipes.</summary>
-    private DeadEnds FindDeadEnds(SearchTree tree)
+    private static DeadEnds FindDeadEnds(FrozenLevel level, SearchTree tree)
     {
         List<int> moves = tree.Moves;
         int n = tree.Count;
-        int[] intoCount = Cleared(ref m_into, n + 1);
+        var intoCount = new int[n + 1];
         foreach (int to in moves)
         {
             if (to >= 0)
@@ -114,23 +51,21 @@ public sealed class LevelSolver
         }
 
         // Every swipe's source, grouped by the state it leads to.
-        int[] sources = Cleared(ref m_sources, intoCount[n]);
-        int[] fill = Cleared(ref m_fill, n + 1);
-        Array.Copy(intoCount, fill, n + 1);
+        var sources = new int[intoCount[n]];
+        var fill = (int[])intoCount.Clone();
         for (int m = 0; m < moves.Count; m++)
         {
             if (moves[m] >= 0)
             {
-                sources[fill[moves[m]]++] = m / Directions.Length;
+                sources[fill[moves[m]]++] = m / RouteSearch.Directions.Length;
             }
         }
 
-        bool[] alive = Cleared(ref m_alive, n);
-        Queue<int> queue = m_queue;
-        queue.Clear();
+        var alive = new bool[n];
+        var queue = new Queue<int>();
         for (int m = 0; m < moves.Count; m++)
         {
-            int s = m / Directions.Length;
+            int s = m / RouteSearch.Directions.Length;
             if (moves[m] == SearchTree.WinMove && !alive[s])
             {
                 alive[s] = true;
@@ -154,18 +89,17 @@ public sealed class LevelSolver
         int before = 0;
         int after = 0;
         int firstDead = -1;
-        List<DeadEntry> entries = m_deadEntries;
-        entries.Clear();
+        var entries = new List<DeadEntry>();
         for (int s = 0; s < n; s++)
         {
             if (alive[s])
             {
-                for (int d = 0; d < Directions.Length; d++)
+                for (int d = 0; d < RouteSearch.Directions.Length; d++)
                 {
-                    int to = moves[(s * Directions.Length) + d];
+                    int to = moves[(s * RouteSearch.Directions.Length) + d];
                     if (to >= 0 && !alive[to])
                     {
-                        entries.Add(new DeadEntry(tree[s], Directions[d], tree[to]));
+                        entries.Add(new DeadEntry(tree[s], RouteSearch.Directions[d], tree[to]));
                     }
                 }
 
@@ -174,7 +108,7 @@ public sealed class LevelSolver
 
             // States come in breadth-first order, so the first dead one has the shortest way in.
             firstDead = firstDead < 0 ? s : firstDead;
-            if (tree[s].Stretch == 0)
+            if (level.StretchOf(tree.CellOf(s)) == 0)
             {
                 before++;
             }
@@ -186,17 +120,5 @@ public sealed class LevelSolver
 
         IReadOnlyList<Direction> shortest = firstDead > 0 ? tree.PathTo(firstDead) : [];
         return new DeadEnds(before, after, shortest, firstDead >= 0 ? tree[firstDead] : null, entries);
-    }
-
-    /// <summary>The first <paramref name="length"/> items of a kept array, zeroed; it grows when it must.</summary>
-    private static T[] Cleared<T>(ref T[] kept, int length)
-    {
-        if (kept.Length < length)
-        {
-            kept = new T[Math.Max(length, kept.Length * 2)];
-        }
-
-        Array.Clear(kept, 0, length);
-        return kept;
     }
 }

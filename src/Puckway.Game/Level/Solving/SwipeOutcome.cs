@@ -9,9 +9,6 @@ public enum SwipeOutcome
     /// <summary>The runner stands somewhere new (or with a different stack or level).</summary>
     Moved,
 
-    /// <summary>The runner went back over a bridge it had crossed: the solver plays forward only.</summary>
-    Backward,
-
     /// <summary>The runner went over an edge: the level fails.</summary>
     Fell,
 
