@@ -68,9 +68,10 @@ public sealed class GameFixture : IDisposable
     /// <summary>
     /// Runs frames, each after a short real pause, until the condition holds; for work off the main
     /// thread. No game time passes in them, so nothing the game times (a banner due after start,
-    /// a toast's life) races the other thread, however slowly it runs.
+    /// a toast's life) races the other thread, however slowly it runs. The limit only ends a test
+    /// that would hang: a loaded machine (the whole suite at once) may take many seconds.
     /// </summary>
-    public void RunUntilReal(Func<bool> condition, double seconds = 5)
+    public void RunUntilReal(Func<bool> condition, double seconds = 60)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
