@@ -49,8 +49,6 @@ internal static class Program
             return 0;
         }
 
-        // The game's texts name keys and clicks, not taps.
-        Application.IsMobilePlatform = false;
         string state = StateFolder.Resolve();
         using RunLog log = RunLog.Start(state);
         CrashHandler crashes = CrashHandler.Install(log, state, args);
@@ -80,6 +78,7 @@ internal static class Program
     private static int RunHeadless(HostOptions options, InputReplay? replay)
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
+        OnTheDesktop();
         if (Configure(options) is string failure)
         {
             return Failed(failure);
@@ -110,6 +109,7 @@ internal static class Program
     {
         bool screenshot = options.ScreenshotPath is not null;
         var host = new GameHost(DesktopSettings.DefaultWidth, DesktopSettings.DefaultHeight);
+        OnTheDesktop();
 
         // The window opens as the player left it, so the game's settings are read before it.
         string? failure = Configure(options);
@@ -260,6 +260,9 @@ internal static class Program
             PuckwayGame.StartAutoplay(levels, Console.Out);
         }
     }
+
+    /// <summary>The game's texts name keys and clicks, not taps, and its settings hold the desktop's rows.</summary>
+    private static void OnTheDesktop() => Application.IsMobilePlatform = false;
 
     private static int Failed(string why)
     {

@@ -14,8 +14,12 @@ public sealed class GameFixture : IDisposable
     private readonly bool m_ownsFolder;
     private readonly List<string> m_lines = [];
 
-    /// <summary>With <paramref name="events"/> the run writes its event channel to <see cref="EventsFile"/>.</summary>
-    public GameFixture(string? dataFolder = null, int? seed = null, bool events = false, int screenWidth = 720, int screenHeight = 1280)
+    /// <summary>
+    /// A game on a host of its own. With <paramref name="events"/> the run writes its event channel
+    /// to <see cref="EventsFile"/>; <paramref name="desktop"/> runs it as the desktop host does (keys
+    /// named, the desktop's settings rows).
+    /// </summary>
+    public GameFixture(string? dataFolder = null, int? seed = null, bool events = false, int screenWidth = 720, int screenHeight = 1280, bool desktop = false)
     {
         m_ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "puckway-tests", Guid.NewGuid().ToString("N"));
@@ -26,6 +30,7 @@ public sealed class GameFixture : IDisposable
         }
 
         Host = new HeadlessHost(screenWidth, screenHeight);
+        Application.IsMobilePlatform = !desktop;
         // Services may log from their own threads; the list is only touched under its lock.
         Log.Sink = (level, message) =>
         {

@@ -9,7 +9,7 @@ public static class Application
     public static string Identifier { get => s_state.Value.Identifier; set => s_state.Value.Identifier = value; }
 
     /// <summary>True on a phone or tablet (the default, which the headless host keeps); a desktop host sets it false, so texts speak of keys and clicks.</summary>
-    public static bool IsMobilePlatform { get; set; } = true;
+    public static bool IsMobilePlatform { get => s_state.Value.IsMobilePlatform; set => s_state.Value.IsMobilePlatform = value; }
 
     /// <summary>Raised with the address the game asked to open; the host decides what to do with it.</summary>
     public static event Action<Uri>? UrlOpened
@@ -36,5 +36,6 @@ public static class Application
     {
         public string Identifier = "com.puckway.game";
         public Action<Uri>? UrlOpened;
+        public bool IsMobilePlatform = true;
     }
 }

@@ -16,10 +16,10 @@ public static class Screen
     /// Whether the game fills the screen. The game may set it (a settings switch); the host makes
     /// it so before the next frame, and sets it itself when the player changes it another way.
     /// </summary>
-    public static bool FullScreen { get; set; }
+    public static bool FullScreen { get => s_state.Value.FullScreen; set => s_state.Value.FullScreen = value; }
 
     /// <summary>Whether frames wait for the display's refresh, set like <see cref="FullScreen"/>.</summary>
-    public static bool VSync { get; set; } = true;
+    public static bool VSync { get => s_state.Value.VSync; set => s_state.Value.VSync = value; }
 
     public static void SetSize(int width, int height)
     {
@@ -38,5 +38,7 @@ public static class Screen
         public int Width = 720;
         public int Height = 1280;
         public float Dpi = 96f;
+        public bool FullScreen;
+        public bool VSync = true;
     }
 }

@@ -14,14 +14,8 @@ using Game = GGame.Game;
 /// vsync, each set by the player's clicks and following a change made elsewhere (F11). A phone
 /// has none of them.
 /// </summary>
-public sealed class DesktopSettingRowsTests : IDisposable
+public sealed class DesktopSettingRowsTests
 {
-    public DesktopSettingRowsTests()
-    {
-        Application.IsMobilePlatform = false;
-        Screen.FullScreen = false;
-        Screen.VSync = true;
-    }
 
     private static RectTransform Find(Component root, string path) => (RectTransform)root.Transform.Find(path)!;
 
@@ -39,7 +33,7 @@ public sealed class DesktopSettingRowsTests : IDisposable
     [Fact]
     public void The_switches_set_full_screen_and_vsync_and_follow_a_change_made_elsewhere()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(desktop: true);
         SettingScreen screen = Open(f);
         Assert.False(IsOn(screen, "FullScreen"));
         Assert.True(IsOn(screen, "VSync"));
@@ -62,7 +56,7 @@ public sealed class DesktopSettingRowsTests : IDisposable
     [Fact]
     public void The_volume_follows_the_track_and_its_buttons_while_the_sound_switch_still_mutes()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(desktop: true);
         SettingScreen screen = Open(f);
         RectTransform track = Find(screen, "Card/Face/Volume/Track");
         Text value = Find(screen, "Card/Face/Volume/Value").GetComponent<Text>()!;
@@ -92,7 +86,7 @@ public sealed class DesktopSettingRowsTests : IDisposable
     [Fact]
     public void Keys_reach_the_volume_buttons_and_the_switches()
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(desktop: true);
         SettingScreen screen = Open(f);
         FocusScope scope = screen.GetComponent<FocusScope>()!;
         var names = new List<string>();
@@ -110,19 +104,11 @@ public sealed class DesktopSettingRowsTests : IDisposable
     [Fact]
     public void A_phone_has_no_desktop_rows()
     {
-        Application.IsMobilePlatform = true;
         using var f = new GameFixture();
         SettingScreen screen = Open(f);
 
         Assert.Null(screen.Transform.Find("Card/Face/Volume"));
         Assert.Null(screen.Transform.Find("Card/Face/FullScreen"));
         Assert.Equal(500f, Find(screen, "Card").SizeDelta.Y);
-    }
-
-    public void Dispose()
-    {
-        Application.IsMobilePlatform = true;
-        Screen.FullScreen = false;
-        Screen.VSync = true;
     }
 }

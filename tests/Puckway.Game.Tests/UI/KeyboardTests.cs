@@ -261,21 +261,13 @@ public class KeyboardTests
     [Fact]
     public void On_the_desktop_the_hints_name_the_keys()
     {
-        Application.IsMobilePlatform = false;
-        try
-        {
-            using var f = new GameFixture();
-            f.BootToMain();
-            UIManager.Instance!.ShowPausedScreen();
-            f.Host.Step();
+        using var f = new GameFixture(desktop: true);
+        f.BootToMain();
+        UIManager.Instance!.ShowPausedScreen();
+        f.Host.Step();
 
-            Assert.Equal("Swipe or use the arrow keys", Find(UIManager.Instance.GameScreen!, "Guide/Caption/Text").GetComponent<Text>()!.Content);
-            Assert.Equal("Click or press Space to continue", Find(PausedScreen.Instance!, "Card/Face/Hint").GetComponent<Text>()!.Content);
-        }
-        finally
-        {
-            Application.IsMobilePlatform = true;
-        }
+        Assert.Equal("Swipe or use the arrow keys", Find(UIManager.Instance.GameScreen!, "Guide/Caption/Text").GetComponent<Text>()!.Content);
+        Assert.Equal("Click or press Space to continue", Find(PausedScreen.Instance!, "Card/Face/Hint").GetComponent<Text>()!.Content);
     }
 
     private static string Name(UIScreen screen) => screen switch
