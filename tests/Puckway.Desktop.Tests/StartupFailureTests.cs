@@ -85,10 +85,11 @@ public class StartupFailureTests(ITestOutputHelper output)
         string printed = await child.StandardOutput.ReadToEndAsync();
         await child.WaitForExitAsync();
 
-        Assert.Equal(1, child.ExitCode);
+        string said = await errors;
+        Assert.True(child.ExitCode == 1, $"exit code {child.ExitCode}, not 1; the run said:\n{said}");
         Assert.Equal("", printed);
         Assert.Contains(
-            GameRun.Lines(await errors),
+            GameRun.Lines(said),
             l => l.StartsWith("Puckway.Desktop: content/Config/ads.json: line 45: remoteConfig.timeoutSeconds is the number 0", StringComparison.Ordinal));
     }
 

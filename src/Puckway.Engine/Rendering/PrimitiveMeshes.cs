@@ -18,14 +18,16 @@ internal static class PrimitiveMeshes
             throw new ArgumentOutOfRangeException(nameof(type), type, "not a built-in mesh");
         }
 
-        if (s_meshes[i] is null)
+        if (Volatile.Read(ref s_meshes[i]) is Mesh built)
         {
-            Mesh mesh = Build(type).Build(type.ToString());
-            mesh.Freeze();
-            s_meshes[i] = mesh;
+            return built;
         }
 
-        return s_meshes[i]!;
+        // Hosts on other threads may build it at the same time: the first one published is the
+        // one every caller gets, so draws of "the cube" always share one mesh.
+        Mesh mesh = Build(type).Build(type.ToString());
+        mesh.Freeze();
+        return Interlocked.CompareExchange(ref s_meshes[i], mesh, null) ?? mesh;
     }
 
     private static MeshBuilder Build(PrimitiveType type)

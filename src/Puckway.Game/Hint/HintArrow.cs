@@ -7,8 +7,9 @@ using Puckway.Game.Level;
 namespace Puckway.Game.Hint;
 
 /// <summary>
-/// The hint on the board: an arrow lying on the floor in front of the runner, pointing the way of
-/// the next swipe, that pulses toward it until it is taken away.
+/// The hint on the board: an arrow floating in front of the runner, pointing the way of the next
+/// swipe, that pulses toward it until it is taken away. It floats over the pucks, which would
+/// hide an arrow on the floor whenever the way leads over them.
 /// </summary>
 public sealed class HintArrow : Behaviour
 {
@@ -19,6 +20,9 @@ public sealed class HintArrow : Behaviour
     public const float Ahead = 1.1f;
 
     public const float PulseReach = 0.25f;
+
+    /// <summary>How high over the runner's feet the arrow floats: clear of a puck's top.</summary>
+    public const float Lift = 0.4f;
 
     private static readonly Material s_look = new(Color.FromHex("#FF7A2F"), "Hint arrow") { Unlit = true };
 
@@ -48,7 +52,7 @@ public sealed class HintArrow : Behaviour
     {
         Vector3Int step = DirectionUtil.GetStep(dir);
         m_step = new Vector3(step.X, 0f, step.Z);
-        m_at = runner + new Vector3(0f, 0.04f, 0f);
+        m_at = runner + new Vector3(0f, Lift, 0f);
         m_shownAt = Time.Now;
         Shown = dir;
         Transform.Rotation = EngineMath.LookRotation(m_step, EngineMath.Up);
