@@ -64,7 +64,7 @@ public class PictureTests(ITestOutputHelper output)
     {
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string game = Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll");
-        var arguments = new List<string> { "-a", "-s", "-screen 0 1280x1400x24", DotnetHost.Path, game, "--seed", "1", "--data-dir", folder, "--screenshot", picture, "--frames", $"{frames}" };
+        var arguments = new List<string>(XvfbRun.Options(folder)) { "-s", "-screen 0 1280x1400x24", DotnetHost.Path, game, "--seed", "1", "--data-dir", folder, "--screenshot", picture, "--frames", $"{frames}" };
         if (autoplay)
         {
             arguments.AddRange(["--autoplay", "1"]);

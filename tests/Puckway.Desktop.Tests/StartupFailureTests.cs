@@ -75,7 +75,7 @@ public class StartupFailureTests(ITestOutputHelper output)
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
 
         start.Environment["XDG_STATE_HOME"] = GameRun.SharedStateHome;
-        foreach (string a in (string[])["-a", "-n", XvfbRun.FirstServerNumber(), "sh", "-c", script + "\nexit $?", "sh", DotnetHost.Path, copy.Game, Path.Combine(copy.Folder, "data")])
+        foreach (string a in (string[])[.. XvfbRun.Options(copy.Folder), "sh", "-c", script + "\nexit $?", "sh", DotnetHost.Path, copy.Game, Path.Combine(copy.Folder, "data")])
         {
             start.ArgumentList.Add(a);
         }

@@ -56,7 +56,7 @@ public class WindowPointerTests(ITestOutputHelper output)
         };
         start.Environment["XDG_STATE_HOME"] = GameRun.SharedStateHome;
         string game = Path.Combine(AppContext.BaseDirectory, "Puckway.Desktop.dll");
-        foreach (string a in (string[])["-a", "-n", XvfbRun.FirstServerNumber(), "-s", "-screen 0 1280x1400x24", "sh", "-c", Script, "sh", DotnetHost.Path, game, recording, folder])
+        foreach (string a in (string[])[.. XvfbRun.Options(folder), "-s", "-screen 0 1280x1400x24", "sh", "-c", Script, "sh", DotnetHost.Path, game, recording, folder])
         {
             start.ArgumentList.Add(a);
         }
