@@ -76,6 +76,7 @@ public sealed class Autoplayer : Behaviour
         autoplayer.m_levels = levels;
         autoplayer.m_report = new AutoplayReport(output);
         autoplayer.m_startTime = Time.Now;
+        LevelPlan.Reserve();
         s_instance = autoplayer;
         return autoplayer;
     }

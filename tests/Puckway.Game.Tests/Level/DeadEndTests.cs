@@ -1,4 +1,5 @@
 using Puckway.Engine.Core;
+using Puckway.Game.Autoplay;
 using Puckway.Game.Level;
 using Puckway.Game.Level.Patterns;
 using Puckway.Game.Level.Solving;
@@ -58,20 +59,30 @@ public class DeadEndTests
         Assert.All(result.DeadEnds.Entries.Take(5), e => Assert.True(WinsFrom(model, e.From) && !WinsFrom(model, e.To), $"{e}"));
     }
 
-    [Fact]
-    public void A_solver_that_solved_a_larger_level_finds_the_same_as_a_fresh_one()
+    [Theory]
+    [InlineData("solved a larger level")]
+    [InlineData("reserved its room")]
+    public void A_solver_with_storage_from_before_finds_the_same_as_a_fresh_one(string before)
     {
         var shared = new LevelSolver();
         using var session = new LevelSession();
-        session.Load(Asset("first_ring maze_pit bridge10 long_gallery bridge40 maze_pinball"));
-        SolveResult larger = shared.Solve(new LevelModel(session.Level));
+        int larger = LevelPlan.ReservedStates;
+        if (before == "solved a larger level")
+        {
+            session.Load(Asset("first_ring maze_pit bridge10 long_gallery bridge40 maze_pinball"));
+            larger = shared.Solve(new LevelModel(session.Level)).States;
+        }
+        else
+        {
+            shared.Reserve(larger);
+        }
 
         session.Load(Asset("first_loop maze_pit bridge15"));
         var model = new LevelModel(session.Level);
         SolveResult fresh = new LevelSolver().Solve(model);
         SolveResult again = shared.Solve(model);
 
-        Assert.True(larger.States > again.States);
+        Assert.True(larger > again.States);
         Assert.Equal(
             (fresh.CanWin, fresh.States, LevelCheck.Moves(fresh.Fewest), LevelCheck.Moves(fresh.Best), fresh.BestStack, fresh.Passed.Count),
             (again.CanWin, again.States, LevelCheck.Moves(again.Fewest), LevelCheck.Moves(again.Best), again.BestStack, again.Passed.Count));

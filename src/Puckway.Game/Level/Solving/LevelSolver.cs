@@ -27,6 +27,22 @@ public sealed class LevelSolver
     private int[] m_sources = [];
     private bool[] m_alive = [];
 
+    /// <summary>
+    /// Makes room for searches of up to <paramref name="states"/> states before the first, so a
+    /// solver that is to solve level after level (the autoplayer's) takes its storage at once,
+    /// not while a level is played.
+    /// </summary>
+    public void Reserve(int states)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(states);
+        m_tree.Reserve(states);
+        m_queue.EnsureCapacity(states);
+        Cleared(ref m_into, states + 1);
+        Cleared(ref m_fill, states + 1);
+        Cleared(ref m_alive, states);
+        Cleared(ref m_sources, states * Directions.Length);
+    }
+
     public SolveResult Solve(LevelModel model)
     {
         ArgumentNullException.ThrowIfNull(model);

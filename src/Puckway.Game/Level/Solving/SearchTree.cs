@@ -27,6 +27,15 @@ internal sealed class SearchTree
     /// <summary>Where each state's swipes lead, four a state in the search's direction order: a state's index, <see cref="NoMove"/> or <see cref="WinMove"/>.</summary>
     public List<int> Moves { get; } = [];
 
+    /// <summary>Makes room for searches of up to <paramref name="states"/> states, so they do not grow the storage as they go.</summary>
+    public void Reserve(int states)
+    {
+        m_states.EnsureCapacity(states);
+        m_parents.EnsureCapacity(states);
+        m_index.EnsureCapacity(states);
+        Moves.EnsureCapacity(states * 4);
+    }
+
     /// <summary>Forgets the last search and starts one from <paramref name="start"/>, keeping the storage.</summary>
     public void Reset(SolverState start)
     {
