@@ -234,12 +234,16 @@ public class Transform : Component
     {
         ArgumentNullException.ThrowIfNull(path);
         Transform current = this;
-        foreach (string part in path.Split('/'))
+        ReadOnlySpan<char> rest = path;
+
+        // Walked a name at a time without splitting, as animation clips look their parts up every frame.
+        foreach (Range range in rest.Split('/'))
         {
+            ReadOnlySpan<char> part = rest[range];
             Transform? next = null;
             foreach (Transform c in current.m_children)
             {
-                if (c.Name == part)
+                if (part.SequenceEqual(c.Name))
                 {
                     next = c;
                     break;

@@ -98,9 +98,9 @@ public sealed partial class Player
         AudioManager.Instance?.PlaySound(bridge ? Sounds.BridgeFill : Sounds.PuckDrop, 1f);
     }
 
+    /// <summary>Told every frame once the drop dip has played through; it ends when the runner stands.</summary>
     public void OnRunDropAnimOnceEnd()
     {
-        Log.Info("OnRunDropAnimOnceEnd");
         if (direction == Direction.Zero)
         {
             animatorHero?.SetBool("drop", false);
