@@ -79,7 +79,7 @@ internal static class Program
     {
         var host = new HeadlessHost { FailOnCallbackError = false };
         OnTheDesktop();
-        if (Configure(options) is string failure)
+        if (Attempt(() => PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath)) is string failure)
         {
             return Failed(failure);
         }
@@ -111,15 +111,17 @@ internal static class Program
         var host = new GameHost(DesktopSettings.DefaultWidth, DesktopSettings.DefaultHeight);
         OnTheDesktop();
 
-        // The window opens as the player left it, so the game's settings are read before it.
-        string? failure = Configure(options);
+        // The window opens as the player left it: the data folder's stored settings are read before
+        // it, and the rest of the game is configured and booted while it opens.
+        string folder = DataFolder.Resolve(options.DataDir);
+        string? failure = Attempt(() => PuckwayGame.OpenDataFolder(folder));
         DesktopSettings run = (failure is null ? DesktopSettings.Read() : DesktopSettings.Defaults).With(options);
 
         // Screenshots draw as fast as they can, whatever the player's vsync.
         WindowDisplay display = WindowDisplay.Begin(screenshot ? run with { VSync = false } : run, sizeFromCommandLine: options.WindowSize is not null);
 
-        // The configured game boots (services, scenes, sound) while the window opens; neither touches the other's state.
-        Task<RaylibAudioOutput?>? booting = failure is null ? Task.Run(() => BootWithSound(options)) : null;
+        // Neither the configuring nor the booting touches the window's state.
+        Task<(string? Failure, RaylibAudioOutput? Audio)>? booting = failure is null ? Task.Run(() => ConfigureAndBoot(options, folder)) : null;
         DesktopWindow window;
         try
         {
@@ -127,32 +129,38 @@ internal static class Program
         }
         catch (WindowUnavailableException e)
         {
-            booting?.GetAwaiter().GetResult()?.Dispose();
+            booting?.GetAwaiter().GetResult().Audio?.Dispose();
             return Failed(e.Message);
         }
 
         using (window)
         {
             WindowIcon.Set();
-            if (failure is not null)
+            (string? startFailure, RaylibAudioOutput? opened) = booting?.GetAwaiter().GetResult() ?? (failure, null);
+            using RaylibAudioOutput? audio = opened;
+            if (startFailure is not null)
             {
-                ErrorScreen.Show("Puckway cannot start", failure);
-                return Failed(failure);
+                ErrorScreen.Show("Puckway cannot start", startFailure);
+                return Failed(startFailure);
             }
 
             display.Place();
-            using RaylibAudioOutput? audio = booting!.GetAwaiter().GetResult();
             return RunWindow(options, replay, window, host, display, audio, screenshot);
         }
     }
 
-    /// <summary>Opens the sound device and boots the game on it; off the window's thread.</summary>
-    private static RaylibAudioOutput? BootWithSound(HostOptions options)
+    /// <summary>Configures the rest of the game, opens the sound device and boots the game on it; off the window's thread. A failed configuring boots nothing.</summary>
+    private static (string? Failure, RaylibAudioOutput? Audio) ConfigureAndBoot(HostOptions options, string folder)
     {
+        if (Attempt(() => PuckwayGame.ConfigureOpened(folder, seed: options.Seed, eventsFile: options.EventsPath)) is string failure)
+        {
+            return (failure, null);
+        }
+
         RaylibAudioOutput? audio = RaylibAudioOutput.TryOpen();
         AudioSystem.Output = audio;
         Boot(options);
-        return audio;
+        return (null, audio);
     }
 
     private static int RunWindow(HostOptions options, InputReplay? replay, DesktopWindow window, GameHost host, WindowDisplay display, RaylibAudioOutput? audio, bool screenshot)
@@ -232,12 +240,12 @@ internal static class Program
         return null;
     }
 
-    /// <summary>Configures the game; null, or the one line that says why it cannot start.</summary>
-    private static string? Configure(HostOptions options)
+    /// <summary>Runs one step of configuring the game; null, or the one line that says why it cannot start.</summary>
+    private static string? Attempt(Action configure)
     {
         try
         {
-            PuckwayGame.Configure(DataFolder.Resolve(options.DataDir), seed: options.Seed, eventsFile: options.EventsPath);
+            configure();
             return null;
         }
         catch (StartupException e)

@@ -74,6 +74,9 @@ public sealed class Mesh
 
     public static Mesh Primitive(PrimitiveType type) => PrimitiveMeshes.Get(type);
 
+    /// <summary>A built-in mesh with half the segments, for a part that stays small on the screen (a limb, a stack platform); shared and read-only.</summary>
+    public static Mesh SmallPrimitive(PrimitiveType type) => PrimitiveMeshes.GetSmall(type);
+
     /// <summary>Replaces the positions. A different count drops the normals, colours, UVs and triangles.</summary>
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {

@@ -2,35 +2,47 @@ using System.Numerics;
 
 namespace Puckway.Engine.Rendering;
 
-/// <summary>Builds each built-in mesh once, on first use, and shares it read-only.</summary>
+/// <summary>
+/// Builds each built-in mesh once, on first use, and shares it read-only: in full and, for parts
+/// that stay small on the screen, with half the segments and half the rings, whose facets
+/// are narrower there than a pixel.
+/// </summary>
 internal static class PrimitiveMeshes
 {
     private const int Segments = 24;
     private const int Rings = 16;
+    private const int SmallSegments = 12;
+    private const int SmallRings = 8;
 
     private static readonly Mesh?[] s_meshes = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
+    private static readonly Mesh?[] s_smallMeshes = new Mesh?[s_meshes.Length];
 
-    public static Mesh Get(PrimitiveType type)
+    public static Mesh Get(PrimitiveType type) => Get(type, small: false);
+
+    public static Mesh GetSmall(PrimitiveType type) => Get(type, small: true);
+
+    private static Mesh Get(PrimitiveType type, bool small)
     {
+        Mesh?[] built = small ? s_smallMeshes : s_meshes;
         int i = (int)type;
-        if ((uint)i >= (uint)s_meshes.Length)
+        if ((uint)i >= (uint)built.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(type), type, "not a built-in mesh");
         }
 
-        if (Volatile.Read(ref s_meshes[i]) is Mesh built)
+        if (Volatile.Read(ref built[i]) is Mesh ready)
         {
-            return built;
+            return ready;
         }
 
         // Hosts on other threads may build it at the same time: the first one published is the
         // one every caller gets, so draws of "the cube" always share one mesh.
-        Mesh mesh = Build(type).Build(type.ToString());
+        Mesh mesh = small ? Build(type, SmallSegments, SmallRings).Build($"{type} (small)") : Build(type, Segments, Rings).Build(type.ToString());
         mesh.Freeze();
-        return Interlocked.CompareExchange(ref s_meshes[i], mesh, null) ?? mesh;
+        return Interlocked.CompareExchange(ref built[i], mesh, null) ?? mesh;
     }
 
-    private static MeshBuilder Build(PrimitiveType type)
+    private static MeshBuilder Build(PrimitiveType type, int segments, int rings)
     {
         var b = new MeshBuilder();
         switch (type)
@@ -39,21 +51,21 @@ internal static class PrimitiveMeshes
                 AddBox(b, new Vector3(0.5f));
                 break;
             case PrimitiveType.Sphere:
-                b.Revolve(Arc(-90f, 90f, Rings, 0f), Segments);
+                b.Revolve(Arc(-90f, 90f, rings, 0f), segments);
                 break;
             case PrimitiveType.Cylinder:
-                b.Revolve([new Vector4(0.5f, -1f, 1f, 0f), new Vector4(0.5f, 1f, 1f, 0f)], Segments);
-                b.AddDisc(1f, 0.5f, true, Segments);
-                b.AddDisc(-1f, 0.5f, false, Segments);
+                b.Revolve([new Vector4(0.5f, -1f, 1f, 0f), new Vector4(0.5f, 1f, 1f, 0f)], segments);
+                b.AddDisc(1f, 0.5f, true, segments);
+                b.AddDisc(-1f, 0.5f, false, segments);
                 break;
             case PrimitiveType.Capsule:
-                b.Revolve([.. Arc(-90f, 0f, Rings / 2, -0.5f), .. Arc(0f, 90f, Rings / 2, 0.5f)], Segments);
+                b.Revolve([.. Arc(-90f, 0f, rings / 2, -0.5f), .. Arc(0f, 90f, rings / 2, 0.5f)], segments);
                 break;
             case PrimitiveType.Cone:
                 // The side's normal leans up by the slope of a cone twice as tall as it is wide.
                 var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
-                b.Revolve([new Vector4(0.5f, -0.5f, slope.X, slope.Y), new Vector4(0f, 0.5f, slope.X, slope.Y)], Segments);
-                b.AddDisc(-0.5f, 0.5f, false, Segments);
+                b.Revolve([new Vector4(0.5f, -0.5f, slope.X, slope.Y), new Vector4(0f, 0.5f, slope.X, slope.Y)], segments);
+                b.AddDisc(-0.5f, 0.5f, false, segments);
                 break;
             case PrimitiveType.Plane:
                 b.AddFace(Vector3.Zero, Vector3.UnitY, new Vector3(5f, 0f, 0f), new Vector3(0f, 0f, 5f));

@@ -36,23 +36,31 @@ public static class PuckwayGame
     public static void Configure(string dataFolder, Func<DateTimeOffset>? clock = null, int? seed = null, string? eventsFile = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
-        clock ??= seed is null ? null : RunSeed.GameTimeClock;
         (SdkSettings settings, AdsSettings ads) = ReadContent();
+        OpenDataFolder(dataFolder);
+        ConfigureServices(settings, ads, dataFolder, clock, seed, eventsFile);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Configure"/> for a host that reads stored settings of its own
+    /// before the rest (the window's size and place): takes the data folder for this process alone
+    /// and binds the settings store to it. Throws <see cref="StartupException"/> as Configure does.
+    /// </summary>
+    public static void OpenDataFolder(string dataFolder)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         s_folder?.Dispose();
         s_folder = null;
         s_folder = DataFolderLock.Acquire(dataFolder);
-        OpenEvents(eventsFile);
         SettingsStore.Open(Path.Combine(dataFolder, SettingsStore.DefaultFileName));
-        string secret = Environment.GetEnvironmentVariable(AnalyticsSecretVariable) is { Length: > 0 } s ? s : settings.AnalyticsSecretKey;
-        AnalyticsSdk.Configure(new AnalyticsConfig(settings.AnalyticsGameKey, secret, dataFolder), clock);
-        SocialSdk.Configure(settings.SocialAppId);
-        AdNetworks.Configure(ads.MobileAds, ads.AudienceNetwork, ads.VeloAds);
-        RemoteConfigService.Configure(ads.RemoteConfig, dataFolder, clock);
-        RemoteConfigService.Activated -= AnalyticsSdk.SetRemoteConfigValues;
-        RemoteConfigService.Activated += AnalyticsSdk.SetRemoteConfigValues;
-        Ads.Ads.PaceBy(clock);
-        RunSeed.Set(seed);
-        GameScenes.Register();
+    }
+
+    /// <summary>The rest of <see cref="Configure"/> after <see cref="OpenDataFolder"/>: the content, the services and the scenes.</summary>
+    public static void ConfigureOpened(string dataFolder, Func<DateTimeOffset>? clock = null, int? seed = null, string? eventsFile = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        (SdkSettings settings, AdsSettings ads) = ReadContent();
+        ConfigureServices(settings, ads, dataFolder, clock, seed, eventsFile);
     }
 
     /// <summary>Loads the boot scene, which goes on to the main scene by itself.</summary>
@@ -72,6 +80,22 @@ public static class PuckwayGame
 
     /// <summary>After <see cref="Boot"/>: asks for one ad of <paramref name="kind"/> until a network serves it, to look at its overlay.</summary>
     public static void PreviewAd(string kind) => AdPreview.Request(kind);
+
+    private static void ConfigureServices(SdkSettings settings, AdsSettings ads, string dataFolder, Func<DateTimeOffset>? clock, int? seed, string? eventsFile)
+    {
+        clock ??= seed is null ? null : RunSeed.GameTimeClock;
+        OpenEvents(eventsFile);
+        string secret = Environment.GetEnvironmentVariable(AnalyticsSecretVariable) is { Length: > 0 } s ? s : settings.AnalyticsSecretKey;
+        AnalyticsSdk.Configure(new AnalyticsConfig(settings.AnalyticsGameKey, secret, dataFolder), clock);
+        SocialSdk.Configure(settings.SocialAppId);
+        AdNetworks.Configure(ads.MobileAds, ads.AudienceNetwork, ads.VeloAds);
+        RemoteConfigService.Configure(ads.RemoteConfig, dataFolder, clock);
+        RemoteConfigService.Activated -= AnalyticsSdk.SetRemoteConfigValues;
+        RemoteConfigService.Activated += AnalyticsSdk.SetRemoteConfigValues;
+        Ads.Ads.PaceBy(clock);
+        RunSeed.Set(seed);
+        GameScenes.Register();
+    }
 
     private static void OpenEvents(string? path)
     {

@@ -159,6 +159,7 @@ public sealed partial class LdPattern : Behaviour
             return;
         }
 
+        Level? level = GetComponentInParent<Level>();
         foreach (CellData cell in Cells)
         {
             if (cell.Type != CType.Puck)
@@ -166,14 +167,16 @@ public sealed partial class LdPattern : Behaviour
                 continue;
             }
 
-            GameObject spawned = Instantiate(PuckPrefab, Transform);
-            spawned.Transform.LocalPosition = new Vector3(cell.X, PuckY, cell.Z + 0.5f);
-            Puck puck = spawned.GetComponent<Puck>()
-                ?? throw new InvalidOperationException($"pattern '{Name}': the puck template '{PuckPrefab.Name}' has no Puck component");
+            Puck puck = level is not null ? level.TakePuck(PuckPrefab, Transform) : Spawn(PuckPrefab);
+            puck.Transform.LocalPosition = new Vector3(cell.X, PuckY, cell.Z + 0.5f);
             cell.Puck = puck;
             puck.Cell = cell;
         }
     }
+
+    private Puck Spawn(Template template) =>
+        Instantiate(template, Transform).GetComponent<Puck>()
+            ?? throw new InvalidOperationException($"pattern '{Name}': the puck template '{template.Name}' has no Puck component");
 
     private static T? Live<T>(Dictionary<Vector3Int, T> registry, Vector3Int coord)
         where T : Component =>

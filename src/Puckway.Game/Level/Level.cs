@@ -42,6 +42,7 @@ public sealed partial class Level : Behaviour
     /// <summary>The runner the first piece puts on its start (the runner sets itself here).</summary>
     public IRunner? Runner;
 
+    private readonly SparePucks m_sparePucks = new();
     private float m_x;
     private float m_y;
     private LdPattern? m_EndEntrance;
@@ -76,6 +77,7 @@ public sealed partial class Level : Behaviour
     /// <summary>Removes the level: its objects vanish at once (and are destroyed at the end of the frame).</summary>
     public void Clear()
     {
+        m_sparePucks.KeepFrom(GameObject);
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
         {
             GameObject child = Transform.GetChild(i).GameObject;
@@ -94,6 +96,9 @@ public sealed partial class Level : Behaviour
         m_x = 0f;
         m_y = 0f;
     }
+
+    /// <summary>A puck for a part of this level under <paramref name="parent"/>: one of an earlier level's, or a new one.</summary>
+    internal Puck TakePuck(Template template, Transform parent) => m_sparePucks.Take(template, parent);
 
     /// <summary>Hides the maze for the house scene: every part and the end entrance go, the final part stays.</summary>
     public void HideLevel()

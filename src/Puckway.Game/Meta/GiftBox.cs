@@ -27,7 +27,7 @@ public static class GiftBox
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = scale;
         MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(shape);
+        r.Mesh = Mesh.SmallPrimitive(shape);
         r.SharedMaterial = material;
     }
 }

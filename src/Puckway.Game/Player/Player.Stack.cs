@@ -18,7 +18,7 @@ public sealed partial class Player
     /// <summary>The stack's platforms, bottom first.</summary>
     public readonly List<GameObject> Platforms = [];
 
-    /// <summary>Dropped platforms kept for reuse, oldest first.</summary>
+    /// <summary>Dropped platforms and those of earlier levels, kept for reuse, oldest first.</summary>
     public readonly List<GameObject> PoolPlatforms = [];
 
     /// <summary>The picked puck objects, earliest first.</summary>
@@ -98,27 +98,30 @@ public sealed partial class Player
         AudioManager.Instance?.PlaySound(bridge ? Sounds.BridgeFill : Sounds.PuckDrop, 1f);
     }
 
+    /// <summary>Told every frame once the drop dip has played through; it ends when the runner stands.</summary>
     public void OnRunDropAnimOnceEnd()
     {
-        Log.Info("OnRunDropAnimOnceEnd");
         if (direction == Direction.Zero)
         {
             animatorHero?.SetBool("drop", false);
         }
     }
 
+    /// <summary>
+    /// Empties the stack for a new level. The platforms, thrown ones too, wait in the pool for the
+    /// next level's pickups instead of being built again.
+    /// </summary>
     private void ClearStack()
     {
-        if (InventoryRoot is not null)
+        foreach (GameObject platform in Platforms)
         {
-            for (int i = 0; i < InventoryRoot.ChildCount; i++)
-            {
-                Destroy(InventoryRoot.GetChild(i).GameObject);
-            }
+            Tweens.Kill(platform.Transform);
+            platform.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+            platform.SetActive(false);
+            PoolPlatforms.Add(platform);
         }
 
         Platforms.Clear();
         Pucks.Clear();
-        PoolPlatforms.Clear();
     }
 }

@@ -27,7 +27,8 @@ public static class MainScene
         new GameObject("Analysis").AddComponent<Analysis>();
         new GameObject("Vibrator").AddComponent<VibratorAndroid>();
         new GameObject("MobileNotifications").AddComponent<MobileNotifications>();
-        new GameObject("AudioManager").AddComponent<AudioManager>();
+        // Room for a slide's run of pickup notes, so the sources are not made again at every pickup.
+        new GameObject("AudioManager").AddComponent<AudioManager>().emptySourceCount = 16;
         new GameObject("PauseControl").AddComponent<PauseControl>();
         if (PlayEvents.IsOpen)
         {

@@ -131,7 +131,7 @@ public static class RunnerCharacter
         go.Transform.LocalPosition = localPosition;
         go.Transform.LocalScale = localScale;
         MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(shape);
+        r.Mesh = Mesh.SmallPrimitive(shape);
         r.SharedMaterial = material;
         return go.Transform;
     }

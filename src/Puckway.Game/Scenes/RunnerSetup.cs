@@ -95,7 +95,7 @@ public static class RunnerSetup
         disc.Transform.LocalScale = new Vector3(0.78f, PlatformHeight * 0.45f, 0.78f);
         disc.Transform.LocalPosition = new Vector3(0f, PlatformHeight * 0.5f, 0f);
         MeshRenderer r = disc.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(PrimitiveType.Cylinder);
+        r.Mesh = Mesh.SmallPrimitive(PrimitiveType.Cylinder);
         r.SharedMaterial = s_platform;
         root.AddComponent<PlatformInInventory>().renderer = r;
     });

@@ -77,8 +77,16 @@ public class TransformTests
         Assert.NotEqual(before, child.Version);
     }
 
-    [Fact]
-    public void Find_follows_a_path_of_child_names()
+    [Theory]
+    [InlineData("Body/Head", "Head")]
+    [InlineData("Body", "Body")]
+    [InlineData("Body/Tail", null)]
+    [InlineData("Bod/Head", null)]
+    [InlineData("Body/HeadX", null)]
+    [InlineData("Body/Head/", null)]
+    [InlineData("Head", null)]
+    [InlineData("", null)]
+    public void Find_follows_a_path_of_whole_child_names(string path, string? found)
     {
         _ = new HeadlessHost();
         var root = new GameObject("root").Transform;
@@ -86,8 +94,7 @@ public class TransformTests
         var head = new GameObject("Head").Transform;
         body.SetParent(root);
         head.SetParent(body);
-        Assert.Same(head, root.Find("Body/Head"));
-        Assert.Null(root.Find("Body/Tail"));
+        Assert.Equal(found, root.Find(path)?.Name);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)

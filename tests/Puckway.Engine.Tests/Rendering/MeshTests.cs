@@ -5,17 +5,50 @@ namespace Puckway.Engine.Tests.Rendering;
 
 public class MeshTests
 {
-    [Theory]
-    [InlineData(PrimitiveType.Cube, 0.5f, 0.5f, 0.5f)]
-    [InlineData(PrimitiveType.Sphere, 0.5f, 0.5f, 0.5f)]
-    [InlineData(PrimitiveType.Cylinder, 0.5f, 1f, 0.5f)]
-    [InlineData(PrimitiveType.Capsule, 0.5f, 1f, 0.5f)]
-    [InlineData(PrimitiveType.Cone, 0.5f, 0.5f, 0.5f)]
-    [InlineData(PrimitiveType.Plane, 5f, 0f, 5f)]
-    [InlineData(PrimitiveType.Quad, 0.5f, 0.5f, 0f)]
-    public void Built_in_meshes_have_their_documented_size_centred_on_the_origin(PrimitiveType type, float hx, float hy, float hz)
+    private static readonly (PrimitiveType Type, Vector3 Half)[] s_sizes =
+    [
+        (PrimitiveType.Cube, new Vector3(0.5f, 0.5f, 0.5f)),
+        (PrimitiveType.Sphere, new Vector3(0.5f, 0.5f, 0.5f)),
+        (PrimitiveType.Cylinder, new Vector3(0.5f, 1f, 0.5f)),
+        (PrimitiveType.Capsule, new Vector3(0.5f, 1f, 0.5f)),
+        (PrimitiveType.Cone, new Vector3(0.5f, 0.5f, 0.5f)),
+        (PrimitiveType.Plane, new Vector3(5f, 0f, 5f)),
+        (PrimitiveType.Quad, new Vector3(0.5f, 0.5f, 0f)),
+    ];
+
+    private static readonly PrimitiveType[] s_solids = [PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Capsule, PrimitiveType.Cone];
+
+    /// <summary>Every built-in mesh with its half size, in full and small.</summary>
+    public static TheoryData<PrimitiveType, bool, float, float, float> Sizes()
     {
-        Mesh mesh = Mesh.Primitive(type);
+        var data = new TheoryData<PrimitiveType, bool, float, float, float>();
+        foreach ((PrimitiveType type, Vector3 half) in s_sizes)
+        {
+            data.Add(type, false, half.X, half.Y, half.Z);
+            data.Add(type, true, half.X, half.Y, half.Z);
+        }
+
+        return data;
+    }
+
+    /// <summary>Every solid built-in mesh, in full and small.</summary>
+    public static TheoryData<PrimitiveType, bool> Solids()
+    {
+        var data = new TheoryData<PrimitiveType, bool>();
+        foreach (PrimitiveType type in s_solids)
+        {
+            data.Add(type, false);
+            data.Add(type, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Built_in_meshes_have_their_documented_size_centred_on_the_origin(PrimitiveType type, bool small, float hx, float hy, float hz)
+    {
+        Mesh mesh = small ? Mesh.SmallPrimitive(type) : Mesh.Primitive(type);
 
         AssertNear(new Vector3(-hx, -hy, -hz), mesh.BoundsMin);
         AssertNear(new Vector3(hx, hy, hz), mesh.BoundsMax);
@@ -24,14 +57,10 @@ public class MeshTests
     }
 
     [Theory]
-    [InlineData(PrimitiveType.Cube)]
-    [InlineData(PrimitiveType.Sphere)]
-    [InlineData(PrimitiveType.Cylinder)]
-    [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Cone)]
-    public void Every_face_of_a_solid_winds_clockwise_seen_from_outside(PrimitiveType type)
+    [MemberData(nameof(Solids))]
+    public void Every_face_of_a_solid_winds_clockwise_seen_from_outside(PrimitiveType type, bool small)
     {
-        Mesh mesh = Mesh.Primitive(type);
+        Mesh mesh = small ? Mesh.SmallPrimitive(type) : Mesh.Primitive(type);
         ReadOnlySpan<Vector3> v = mesh.Vertices;
         ReadOnlySpan<int> t = mesh.Triangles;
 
@@ -60,6 +89,20 @@ public class MeshTests
             Vector3 n = Vector3.Normalize(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]));
             AssertNear(new Vector3(nx, ny, nz), n);
         }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Cylinder)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cone)]
+    public void A_small_round_mesh_is_a_shared_read_only_mesh_of_its_own_with_fewer_vertices(PrimitiveType type)
+    {
+        Mesh full = Mesh.Primitive(type), small = Mesh.SmallPrimitive(type);
+
+        Assert.Same(small, Mesh.SmallPrimitive(type));
+        Assert.True(small.VertexCount < full.VertexCount, $"{type}: {small.VertexCount} vertices, the full mesh {full.VertexCount}");
+        Assert.Throws<InvalidOperationException>(() => small.SetVertices([Vector3.Zero]));
     }
 
     [Fact]

@@ -1,7 +1,11 @@
+using System.Numerics;
 using Puckway.Engine.Core;
 using Puckway.Engine.Input;
+using Puckway.Engine.UI;
 using Puckway.Game.Game;
 using Puckway.Game.Level;
+using Puckway.Game.Level.Solving;
+using Puckway.Game.UI;
 
 namespace Puckway.Game.Tests.Player;
 
@@ -62,6 +66,49 @@ public class StackTests
         r.Runner.DropPuck(hole);
         Assert.Single(r.Runner.Platforms);
         Assert.Equal(1, GamePlay.Instance!.Score);
+    }
+
+    [Fact]
+    public void After_a_reset_the_pickups_stack_the_platforms_of_the_last_attempt_again_upright_and_in_place()
+    {
+        List<(Direction Swipe, SwipeOutcome Outcome, Vector3Int Cell, int Stack)> plan = LevelPlaythroughTests.Plan(1);
+        using var f = new GameFixture();
+        Puckway.Game.Player.Player runner = PointerSwipeTests.Start(f);
+        int swipes = 0;
+        while (runner.Platforms.Count < 2)
+        {
+            Swipe(f, runner, plan[swipes++].Swipe);
+        }
+
+        List<GameObject> first = [.. runner.Platforms];
+        first[0].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+        int built = runner.InventoryRoot!.ChildCount;
+
+        f.Host.Click((RectTransform)UIManager.Instance!.GameScreen!.Transform.Find("Reset")!);
+        Assert.True(f.Host.RunUntil(() => GamePlay.Instance!.IsStageReady && runner.Platforms.Count == 0, 5f));
+        Assert.All(first, p => Assert.False(p.ActiveSelf));
+        for (int i = 0; i < swipes; i++)
+        {
+            Swipe(f, runner, plan[i].Swipe);
+        }
+
+        Assert.Equal(first.Count, runner.Platforms.Count);
+        Assert.All(first, p => Assert.Contains(p, runner.Platforms.Concat(runner.PoolPlatforms)));
+        Assert.Equal(built, runner.InventoryRoot.ChildCount);
+        for (int i = 0; i < runner.Platforms.Count; i++)
+        {
+            Transform t = runner.Platforms[i].Transform;
+            Assert.True(runner.Platforms[i].ActiveSelf);
+            Assert.Equal(Quaternion.Identity, t.LocalRotation);
+            Assert.Equal(i * runner.platformHeight, t.LocalPosition.Y, 4);
+        }
+    }
+
+    private static void Swipe(GameFixture f, Puckway.Game.Player.Player runner, Direction d)
+    {
+        f.Host.Swipe(LevelPlaythroughTests.ToScreen(d));
+        Assert.True(f.Host.RunUntil(() => runner.direction == Direction.Zero, 10f));
+        f.Host.Step();
     }
 
     private static List<Puck> Pucks(RunnerFixture r)
