@@ -123,32 +123,26 @@ public sealed class GameSession : IDisposable
         where T : class => m_services.TryGetValue(typeof(T), out object? service) ? (T)service : null;
 
     internal void SetService<T>(T? service)
-        where T : class
-    {
-        if (service is null)
-        {
-            m_services.Remove(typeof(T));
-        }
-        else
-        {
-            m_services[typeof(T)] = service;
-        }
-    }
+        where T : class => Put(m_services, typeof(T), service);
 
     /// <summary>The live popup screen of a single-instance type, as it registered itself; may be destroyed.</summary>
     internal T? Screen<T>()
         where T : UIScreen => m_screens.TryGetValue(typeof(T), out UIScreen? screen) ? (T)screen : null;
 
     internal void SetScreen<T>(T? screen)
-        where T : UIScreen
+        where T : UIScreen => Put(m_screens, typeof(T), screen);
+
+    /// <summary>Keeps <paramref name="value"/> under <paramref name="type"/>, or forgets the type's entry when it is null.</summary>
+    private static void Put<TValue>(Dictionary<Type, TValue> map, Type type, TValue? value)
+        where TValue : class
     {
-        if (screen is null)
+        if (value is null)
         {
-            m_screens.Remove(typeof(T));
+            map.Remove(type);
         }
         else
         {
-            m_screens[typeof(T)] = screen;
+            map[type] = value;
         }
     }
 }
