@@ -4,6 +4,7 @@ using Puckway.Engine.Input;
 using Puckway.Engine.Timing;
 using Puckway.Engine.UI;
 using Puckway.Game.Game;
+using Puckway.Game.Hint;
 using Puckway.Game.Level;
 using Puckway.Game.UI;
 using Puckway.Sdk.Ads;
@@ -14,7 +15,7 @@ using Game = GGame.Game;
 using Player = Puckway.Game.Player.Player;
 
 /// <summary>
-/// Plays levels by itself as a player would: it solves each level as it loads, swipes the winning
+/// Plays levels by itself as a player would: it takes each level's best run from the hint's search, swipes the winning
 /// sequence once the runner stands still, and presses the real buttons of the result screens and
 /// ads. Every attempt is reported; after the asked number of passed levels it is finished.
 /// </summary>
@@ -162,7 +163,20 @@ public sealed class Autoplayer : Behaviour
     {
         if (m_plan is null)
         {
-            m_plan = LevelPlan.Solve(gp.Level!);
+            // The hint's search of the level from its start, on its worker. Autoplay waits for it
+            // rather than letting game time run on, so its run takes the same game time anywhere.
+            if (Hints.Instance is not Hints hints || (!hints.CannotCopy && hints.BestRunSearched is null))
+            {
+                return;
+            }
+
+            hints.BestRunSearched?.Wait();
+            if (!hints.CannotCopy && hints.BestRun is null)
+            {
+                return;
+            }
+
+            m_plan = hints.BestRun is { CanWin: true } best ? best.Moves : [];
             m_next = 0;
             m_startWait = 0;
             m_readyAt = Time.Now + SwipePause;

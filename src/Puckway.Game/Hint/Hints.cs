@@ -55,7 +55,19 @@ public sealed class Hints : Behaviour
     /// The most pucks a careful run of the level in play brings to the end point, once worked out
     /// (in a seeded run from the frame after the level's copy, waited for if need be).
     /// </summary>
-    public int? BestPossible => m_best?.Answer is { Complete: true } best ? best.Stack : null;
+    public int? BestPossible => BestRun is { Complete: true } best ? best.Stack : null;
+
+    /// <summary>
+    /// The best run of the level in play from its start, once worked out (in a seeded run from the
+    /// frame after the level's copy, waited for if need be); null until then.
+    /// </summary>
+    public Route? BestRun => m_best?.Answer;
+
+    /// <summary>The search of the best run, done when its worker is; for those who wait on it.</summary>
+    internal Task? BestRunSearched => m_best?.Searched;
+
+    /// <summary>The level in play could not be copied for the solver, so it has no hints and no best run.</summary>
+    public bool CannotCopy => m_readyFrames > 2 && m_finder is null;
 
     /// <summary>The level in play is copied, so the button can ask.</summary>
     internal bool IsCopied => m_finder is not null;
