@@ -296,6 +296,55 @@ public class StaticBatcherTests
         gpu.DisposeAndCheck();
     }
 
+    [Theory]
+    [InlineData("lone cube", "20 4", 1)]
+    [InlineData("cube on a cube", "36 4", 1)]
+    [InlineData("tilted cube", "24", 0)]
+    public void Faces_that_look_straight_down_are_parts_of_their_own_under_the_rest(string scene, string parts, int undersides)
+    {
+        _ = new HeadlessHost();
+        MeshRenderer bottom = Cube(new Vector3(0.5f, 2f, 0.5f));
+        if (scene == "cube on a cube")
+        {
+            Cube(new Vector3(0.5f, 3f, 0.5f));
+        }
+        else if (scene == "tilted cube")
+        {
+            bottom.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f);
+        }
+
+        var gpu = new GpuStandIn();
+        gpu.Batcher.Update();
+
+        Assert.Equal(parts, string.Join(' ', gpu.Live.Select(p => p.VertexCount)));
+        foreach (GpuStandIn.Part part in gpu.Live.Skip(1))
+        {
+            // The bottom of the lowest cube, its front turned to the ground (counter-clockwise from below).
+            Assert.All(Enumerable.Range(0, part.VertexCount), v => Assert.Equal(1.5f, part.Corner(v).Y, 4));
+            Vector3 a = part.Corner(part.Indices[0]), b = part.Corner(part.Indices[1]), c = part.Corner(part.Indices[2]);
+            Assert.True(Vector3.Cross(b - a, c - a).Y < 0f);
+        }
+
+        Assert.Equal(undersides, gpu.Live.Count() - 1);
+        gpu.DisposeAndCheck();
+    }
+
+    [Fact]
+    public void A_square_knows_how_high_its_undersides_reach_so_an_eye_above_skips_them()
+    {
+        _ = new HeadlessHost();
+        var chunk = new StaticChunk(data => new RlMesh(data.VertexCount, data.IndexCount / 3), _ => { });
+        chunk.Members.Add(Cube(new Vector3(0.5f, 0f, 0.5f)));
+        chunk.Members.Add(Cube(new Vector3(3.5f, 1f, 0.5f)));
+        chunk.Rebuild(new MeshData(), new TouchingFaces(), new ContactShade());
+        Assert.Equal(0.5f, chunk.UndersideTop, 4);
+        Assert.Equal(2, chunk.PartCount);
+
+        chunk.Members.Clear();
+        chunk.Rebuild(new MeshData(), new TouchingFaces(), new ContactShade());
+        Assert.Equal(float.MinValue, chunk.UndersideTop);
+    }
+
     private static MeshRenderer Cube(Vector3 position, float size = 1f, Transform? parent = null)
     {
         var go = new GameObject("cube");

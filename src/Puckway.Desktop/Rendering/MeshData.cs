@@ -51,9 +51,10 @@ internal sealed class MeshData
     /// <summary>
     /// Appends a mesh placed by <paramref name="localToWorld"/>, its vertex colours multiplied by
     /// <paramref name="tint"/>. Triangles that <paramref name="hidden"/> knows to be covered are
-    /// left out, and so are the vertices only they used.
+    /// left out, and so are those <paramref name="faces"/> does not take and the vertices only
+    /// they used.
     /// </summary>
-    public void Append(EngineMesh mesh, Matrix4x4 localToWorld, EngineColor tint, TouchingFaces? hidden = null, ContactShade? shade = null)
+    public void Append(EngineMesh mesh, Matrix4x4 localToWorld, EngineColor tint, TouchingFaces? hidden = null, ContactShade? shade = null, FaceSet faces = FaceSet.All)
     {
         if (!Fits(mesh))
         {
@@ -86,6 +87,11 @@ internal sealed class MeshData
             }
 
             (a, b, c) = Handedness.Wind(a, b, c);
+            if (faces != FaceSet.All && IsUnderside(m_world[a], m_world[b], m_world[c]) != (faces == FaceSet.Undersides))
+            {
+                continue;
+            }
+
             m_indices[IndexCount++] = Emit(mesh, a, normalMatrix, tint, shade);
             m_indices[IndexCount++] = Emit(mesh, b, normalMatrix, tint, shade);
             m_indices[IndexCount++] = Emit(mesh, c, normalMatrix, tint, shade);
@@ -120,6 +126,14 @@ internal sealed class MeshData
         mesh.Colors = null;
         mesh.TexCoords = null;
         return mesh;
+    }
+
+    /// <summary>True for a triangle (wound for raylib, front counter-clockwise) whose front looks straight down.</summary>
+    private static bool IsUnderside(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 front = Vector3.Cross(Handedness.ToRaylib(b) - Handedness.ToRaylib(a), Handedness.ToRaylib(c) - Handedness.ToRaylib(a));
+        float length = front.Length();
+        return length > 0f && front.Y < -0.999f * length;
     }
 
     /// <summary>The merged index of a mesh vertex, writing the vertex the first time a kept triangle uses it.</summary>

@@ -137,7 +137,7 @@ internal sealed class StaticBatcher : IDisposable
         m_inView.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         for (int i = 0; i < m_inView.Count; i++)
         {
-            m_inView[i].Chunk.Draw();
+            m_inView[i].Chunk.Draw(eye.Y);
         }
     }
 
