@@ -70,6 +70,27 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void Autoplay_waits_for_the_levels_search_so_a_free_run_takes_the_same_game_time_on_any_machine()
+    {
+        // The largest level, whose search takes a good part of a second on the hint's worker.
+        static double Run()
+        {
+            using var f = new GameFixture();
+            f.BootToMain();
+            Game.User.LevelNum = GamePlay.LevelAssetCount;
+            GamePlay.Instance!.NextLevel();
+            var output = new StringWriter();
+            Autoplayer autoplayer = Autoplayer.Begin(1, output);
+            Assert.True(f.Host.RunUntil(() => autoplayer.IsFinished, 600f));
+            Assert.Null(autoplayer.Error);
+            string summary = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+            return JsonDocument.Parse(summary).RootElement.GetProperty("gameSeconds").GetDouble();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
     public void The_same_seed_and_input_play_the_same_run_down_to_the_profile_and_the_event_lines()
     {
         (string Profile, string Events) Run()
