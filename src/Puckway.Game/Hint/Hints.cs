@@ -35,7 +35,7 @@ public sealed class Hints : Behaviour
     /// <summary>The arrow on the board.</summary>
     public HintArrow? Arrow { get; set; }
 
-    private FinalPattern? m_loaded;
+    private int m_loaded;
     private int m_readyFrames;
     private RouteFinder? m_finder;
     private RouteQuery? m_best;
@@ -143,20 +143,20 @@ public sealed class Hints : Behaviour
 
     protected override void Update()
     {
-        if (GamePlay.Instance is not GamePlay gp || !Exists(gp) || !gp.IsStageReady || gp.Level?.Final is not FinalPattern final)
+        if (GamePlay.Instance is not GamePlay gp || !Exists(gp) || !gp.IsStageReady || gp.Level is not Level level || level.Final is null)
         {
             return;
         }
 
-        if (final != m_loaded)
+        if (level.LoadId != m_loaded)
         {
-            Forget(final);
+            Forget(level.LoadId);
         }
 
         // The frame after the load, so the pucks lie on their cells.
         if (m_finder is null && ++m_readyFrames == 2)
         {
-            Copy(gp.Level);
+            Copy(level);
         }
 
         // A free run takes the best run as soon as it is found, so its routes answer later presses
@@ -191,9 +191,9 @@ public sealed class Hints : Behaviour
         m_finder!.Level.Observe(gp.Level!, LdPattern.PosToCoord(runner.Transform.Position), runner.Platforms.Count);
 
     /// <summary>A new load: nothing known of it yet, nothing on the board.</summary>
-    private void Forget(FinalPattern final)
+    private void Forget(int load)
     {
-        m_loaded = final;
+        m_loaded = load;
         m_readyFrames = 0;
         m_finder = null;
         m_best = null;

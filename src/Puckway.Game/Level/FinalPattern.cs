@@ -8,7 +8,7 @@ namespace Puckway.Game.Level;
 using Game = GGame.Game;
 
 /// <summary>The level's final part: the end point of the final run and the spot where this level's house stands.</summary>
-public sealed class FinalPattern : Behaviour
+public sealed class FinalPattern : Behaviour, IKeptPiece
 {
     public const int HouseKinds = 6;
 
@@ -49,6 +49,18 @@ public sealed class FinalPattern : Behaviour
         {
             yield return House.StartRoutine(House.OnBuild(GetIncrease(), succScreen));
         }
+    }
+
+    /// <summary>The last level's house goes at once; the part's Start builds this level's.</summary>
+    void IKeptPiece.MakeNew()
+    {
+        if (House is not null && Exists(House))
+        {
+            House.GameObject.SetActive(false);
+            Destroy(House.GameObject);
+        }
+
+        House = null;
     }
 
     protected override void Start()

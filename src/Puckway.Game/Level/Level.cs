@@ -42,10 +42,19 @@ public sealed partial class Level : Behaviour
     /// <summary>The runner the first piece puts on its start (the runner sets itself here).</summary>
     public IRunner? Runner;
 
+    private static int s_lastLoad;
+
     private readonly SparePucks m_sparePucks = new();
+    private readonly SpareParts m_spareParts = new();
     private float m_x;
     private float m_y;
     private LdPattern? m_EndEntrance;
+
+    /// <summary>
+    /// Tells one load from every other in the process, for those that must see a new load of the
+    /// same parts (kept parts are the same objects from load to load); 0 before the first.
+    /// </summary>
+    public int LoadId { get; private set; }
 
     /// <summary>The placed end entrance, between the last part and the final part.</summary>
     public LdPattern? EndEntrance => m_EndEntrance;
@@ -55,6 +64,7 @@ public sealed partial class Level : Behaviour
     {
         ArgumentNullException.ThrowIfNull(asset);
         LevelAsset = asset;
+        LoadId = Interlocked.Increment(ref s_lastLoad);
         Clear();
         foreach (PatternTemplate template in asset.Parts)
         {
@@ -74,13 +84,20 @@ public sealed partial class Level : Behaviour
         RegisterCorners();
     }
 
-    /// <summary>Removes the level: its objects vanish at once (and are destroyed at the end of the frame).</summary>
+    /// <summary>
+    /// Removes the level: its objects vanish at once; its pucks and parts are kept for the next
+    /// levels, the rest is destroyed at the end of the frame.
+    /// </summary>
     public void Clear()
     {
         m_sparePucks.KeepFrom(GameObject);
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
         {
             GameObject child = Transform.GetChild(i).GameObject;
+            if (m_spareParts.Keep(child))
+            {
+                continue;
+            }
 
             // Switched off now, so nothing of the old level is seen, touched or registered again this frame.
             child.SetActive(false);
@@ -215,10 +232,5 @@ public sealed partial class Level : Behaviour
         }
     }
 
-    private LdPattern Create(PatternTemplate template)
-    {
-        GameObject copy = Instantiate(template.Template, Transform);
-        return copy.GetComponent<LdPattern>()
-            ?? throw new InvalidOperationException($"template '{template.Name}' has no LdPattern component");
-    }
+    private LdPattern Create(PatternTemplate template) => m_spareParts.Take(template, Transform);
 }
