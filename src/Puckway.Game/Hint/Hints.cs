@@ -36,6 +36,10 @@ public sealed class Hints : Behaviour
     public HintArrow? Arrow { get; set; }
 
     private int m_loaded;
+
+    /// <summary>The copies of the layouts loaded so far in <see cref="m_copiesOf"/>: a load of the same layout is the same copy.</summary>
+    private readonly Dictionary<int, FrozenLevel> m_copies = [];
+    private Level? m_copiesOf;
     private int m_readyFrames;
     private RouteFinder? m_finder;
     private RouteQuery? m_best;
@@ -203,15 +207,25 @@ public sealed class Hints : Behaviour
 
     private void Copy(Level level)
     {
-        FrozenLevel copy;
-        try
+        if (!ReferenceEquals(level, m_copiesOf))
         {
-            copy = new FrozenLevel(new LevelModel(level));
+            m_copies.Clear();
+            m_copiesOf = level;
         }
-        catch (InvalidOperationException e)
+
+        if (!m_copies.TryGetValue(level.LayoutId, out FrozenLevel? copy))
         {
-            Log.Info($"no hints on this level: {e.Message}");
-            return;
+            try
+            {
+                copy = new FrozenLevel(new LevelModel(level));
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Info($"no hints on this level: {e.Message}");
+                return;
+            }
+
+            m_copies[level.LayoutId] = copy;
         }
 
         bool seeded = RunSeed.Fixed is not null;
