@@ -51,13 +51,17 @@ public sealed class FinalPattern : Behaviour, IKeptPiece
         }
     }
 
-    /// <summary>The last level's house goes at once; the part's Start builds this level's.</summary>
+    /// <summary>The house built for an earlier level, hidden while the part is kept, and its kind.</summary>
+    private Meta.House? m_keptHouse;
+    private int m_keptKind = -1;
+
+    /// <summary>No house, as built: the last level's is hidden at once, and the part's Start shows this level's.</summary>
     void IKeptPiece.MakeNew()
     {
         if (House is not null && Exists(House))
         {
             House.GameObject.SetActive(false);
-            Destroy(House.GameObject);
+            m_keptHouse = House;
         }
 
         House = null;
@@ -76,10 +80,28 @@ public sealed class FinalPattern : Behaviour, IKeptPiece
             return;
         }
 
-        GameObject house = Instantiate(HousePrefabs[HouseKind], HousePos.Parent);
-        house.Transform.LocalPosition = HousePos.LocalPosition;
-        House = house.GetComponent<Meta.House>()
-            ?? throw new InvalidOperationException($"house template '{HousePrefabs[HouseKind].Name}' has no House component");
+        if (m_keptHouse is not null && Exists(m_keptHouse) && m_keptKind == HouseKind)
+        {
+            // The house this part built for an earlier level of the same kind, as built.
+            House = m_keptHouse;
+            House.MakeNew();
+            House.GameObject.SetActive(true);
+        }
+        else
+        {
+            if (m_keptHouse is not null && Exists(m_keptHouse))
+            {
+                Destroy(m_keptHouse.GameObject);
+            }
+
+            GameObject house = Instantiate(HousePrefabs[HouseKind], HousePos.Parent);
+            house.Transform.LocalPosition = HousePos.LocalPosition;
+            House = house.GetComponent<Meta.House>()
+                ?? throw new InvalidOperationException($"house template '{HousePrefabs[HouseKind].Name}' has no House component");
+            m_keptKind = HouseKind;
+        }
+
+        m_keptHouse = null;
         House.SetProgress(Game.User.HouseProgress.Value);
     }
 }

@@ -35,6 +35,7 @@ public sealed class House : Behaviour
     public Animation? HouseFxAnim;
 
     private readonly List<Transform> m_parts = [];
+    private readonly List<Vector3> m_restPositions = [];
     private readonly List<Transform> m_unbuildParts = [];
     private readonly List<Sequence> m_seqs = [];
     private readonly float m_yOffset = 0.18f;
@@ -203,9 +204,32 @@ public sealed class House : Behaviour
         seq.Append(part.LocalMoveYTo(rest, 0.1f));
     }
 
+    /// <summary>
+    /// Back as built, for another level of the same kind: no bounce or coin under way, every part in
+    /// its place, the finishing pieces and the glow hidden. <see cref="SetProgress"/> shows what is built.
+    /// </summary>
+    internal void MakeNew()
+    {
+        KillSequences();
+        CancelInvoke();
+        StopAllRoutines();
+        for (int i = 0; i < m_parts.Count; i++)
+        {
+            m_parts[i].LocalPosition = m_restPositions[i];
+        }
+
+        foreach (GameObject final in Finals)
+        {
+            final.SetActive(false);
+        }
+
+        HouseFxAnim?.GameObject.SetActive(false);
+    }
+
     protected override void Awake()
     {
         m_parts.Clear();
+        m_restPositions.Clear();
         m_unbuildParts.Clear();
         if (PartRoot is not null)
         {
@@ -215,6 +239,7 @@ public sealed class House : Behaviour
                 if (Array.IndexOf(Finals, child.GameObject) < 0)
                 {
                     m_parts.Add(child);
+                    m_restPositions.Add(child.LocalPosition);
                 }
             }
         }
@@ -226,7 +251,9 @@ public sealed class House : Behaviour
     }
 
     /// <summary>The bounces and their coins end with the house.</summary>
-    protected override void OnDestroy()
+    protected override void OnDestroy() => KillSequences();
+
+    private void KillSequences()
     {
         foreach (Sequence seq in m_seqs)
         {
