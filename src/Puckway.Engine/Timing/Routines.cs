@@ -140,6 +140,12 @@ internal static class Routines
                 return;
             }
 
+            if (!r.IsRunning)
+            {
+                // Stopped by its own step: it switched its object off, say.
+                return;
+            }
+
             if (!moved)
             {
                 r.Stack.Pop();

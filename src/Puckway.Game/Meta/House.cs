@@ -26,6 +26,9 @@ public sealed class House : Behaviour
     private const float FinalsDelay = 0.2f;
     private const float LightFxStep = 0.3f;
 
+    /// <summary>The pool of the "$N" labels a build shows.</summary>
+    public const string MoneyPool = "Money";
+
     public Transform? PartRoot;
 
     /// <summary>Finishing pieces under <see cref="PartRoot"/>, shown once every part is built.</summary>
@@ -131,20 +134,28 @@ public sealed class House : Behaviour
     {
         ArgumentNullException.ThrowIfNull(part);
         Vector3 pos = GetPosInPart(part);
-        GamePlay? gp = GamePlay.Instance;
-        Transform? level = gp?.Level?.Transform;
-        if (gp?.MoneyPrefab is Template money
-            && Instantiate(money, pos, Quaternion.Identity, level).GetComponentInChildren<TextRenderer>() is TextRenderer text)
+        Transform? level = GamePlay.Instance?.Level?.Transform;
+        ObjectPoolManager? pools = ObjectPoolManager.Instance;
+        if (pools?.GetPool(MoneyPool) is ObjectPool money
+            && Place(money.Get(level, pos, Quaternion.Identity), pos).GetComponentInChildren<TextRenderer>() is TextRenderer text)
         {
             text.Text = string.Format(CultureInfo.InvariantCulture, "${0}", reward);
         }
 
-        if (gp?.CoinPrefab is Template coin
-            && Instantiate(coin, pos, Quaternion.Identity, level).GetComponent<CoinItem>() is CoinItem item
+        if (pools?.GetPool(CoinItem.Pool) is ObjectPool coins
+            && Place(coins.Get(level, pos, Quaternion.Identity), pos).GetComponent<CoinItem>() is CoinItem item
             && succScreen is not null)
         {
             item.Setup(succScreen, reward);
         }
+    }
+
+    /// <summary>A copy at the world point <paramref name="pos"/>, upright, whatever its parent's placement.</summary>
+    private static GameObject Place(GameObject copy, Vector3 pos)
+    {
+        copy.Transform.Position = pos;
+        copy.Transform.Rotation = Quaternion.Identity;
+        return copy;
     }
 
     /// <summary>A random point inside the world box of the part's mesh (the part's own position when it has none).</summary>
