@@ -37,8 +37,11 @@ public sealed class Hints : Behaviour
 
     private int m_loaded;
 
-    /// <summary>The copies of the layouts loaded so far in <see cref="m_copiesOf"/>: a load of the same layout is the same copy.</summary>
-    private readonly Dictionary<int, FrozenLevel> m_copies = [];
+    /// <summary>
+    /// The finders of the layouts loaded so far in <see cref="m_copiesOf"/>, each on its copy: a load
+    /// of the same layout is the same copy, and the routes found on it hold for it again.
+    /// </summary>
+    private readonly Dictionary<int, RouteFinder> m_copies = [];
     private Level? m_copiesOf;
     private int m_readyFrames;
     private RouteFinder? m_finder;
@@ -213,11 +216,11 @@ public sealed class Hints : Behaviour
             m_copiesOf = level;
         }
 
-        if (!m_copies.TryGetValue(level.LayoutId, out FrozenLevel? copy))
+        if (!m_copies.TryGetValue(level.LayoutId, out RouteFinder? finder))
         {
             try
             {
-                copy = new FrozenLevel(new LevelModel(level));
+                finder = new RouteFinder(new FrozenLevel(new LevelModel(level)));
             }
             catch (InvalidOperationException e)
             {
@@ -225,12 +228,12 @@ public sealed class Hints : Behaviour
                 return;
             }
 
-            m_copies[level.LayoutId] = copy;
+            m_copies[level.LayoutId] = finder;
         }
 
         bool seeded = RunSeed.Fixed is not null;
-        m_finder = new RouteFinder(copy);
-        m_best = RouteQuery.Ask(m_finder, copy.StartState, Timeout.InfiniteTimeSpan, seeded);
+        m_finder = finder;
+        m_best = RouteQuery.Ask(finder, finder.Level.StartState, Timeout.InfiniteTimeSpan, seeded);
     }
 
     /// <summary>The route is in: show it (charging for it), or offer the reset when nothing wins from here.</summary>
