@@ -46,6 +46,12 @@ public abstract class Behaviour : Component
 
     internal int CreatedFrame { get; set; }
 
+    /// <summary>
+    /// Runs Start again, as for a behaviour made now: in the next frame, with no Update before it.
+    /// For an object kept to be used again, which its owner has made as new.
+    /// </summary>
+    public void StartAgain() => World.StartAgain(this);
+
     /// <summary>Starts a timed routine; its first step runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, routine);
 

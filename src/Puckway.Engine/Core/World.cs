@@ -208,6 +208,20 @@ internal static class World
         }
     }
 
+    /// <summary>Makes <paramref name="b"/> wait for Start again from this frame, as a behaviour added now waits.</summary>
+    public static void StartAgain(Behaviour b)
+    {
+        b.CreatedFrame = Time.FrameCount;
+        if (!b.Started)
+        {
+            // Not started yet: it is queued already, or will be when it wakes.
+            return;
+        }
+
+        b.Started = false;
+        s_startQueue.Add(b);
+    }
+
     /// <summary>Runs Start for every enabled behaviour created before this frame that has not started.</summary>
     public static void RunStarts()
     {

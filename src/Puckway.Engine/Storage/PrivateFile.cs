@@ -31,8 +31,8 @@ public static class PrivateFile
         }
     }
 
-    /// <summary>Creates or truncates <paramref name="path"/> for writing, owner only.</summary>
-    public static FileStream Create(string path) => Open(path, System.IO.FileMode.Create, FileAccess.Write, FileShare.Read);
+    /// <summary>Creates or truncates <paramref name="path"/> for writing, owner only; unbuffered, for a file written whole at once.</summary>
+    public static FileStream Create(string path) => Open(path, System.IO.FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
 
     /// <summary>Opens or creates <paramref name="path"/> to read and add to it; an older file that others could read is narrowed first.</summary>
     public static FileStream OpenToAppend(string path) => Open(path, System.IO.FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
@@ -57,10 +57,10 @@ public static class PrivateFile
         return true;
     }
 
-    private static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share)
+    private static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize = 4096)
     {
         ReplaceLink(path);
-        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share };
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share, BufferSize = bufferSize };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = FileMode;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -109,10 +110,15 @@ internal static class SettingsFile
         return slots;
     }
 
-    /// <summary>Writes the whole file to <paramref name="stream"/>.</summary>
-    public static void Write(Stream stream, SettingsSlots slots)
+    /// <summary>A writer of the file's text into <paramref name="output"/>, to be used again for every write.</summary>
+    public static Utf8JsonWriter Writer(IBufferWriter<byte> output) => new(output, s_writerOptions);
+
+    /// <summary>Writes the whole file through <paramref name="writer"/>, set anew onto its output first.</summary>
+    public static void Write(Utf8JsonWriter writer, SettingsSlots slots)
     {
-        using var writer = new Utf8JsonWriter(stream, s_writerOptions);
+        ArgumentNullException.ThrowIfNull(writer);
+        ArgumentNullException.ThrowIfNull(slots);
+        writer.Reset();
         writer.WriteStartObject();
         writer.WriteNumber("version", Version);
 
@@ -148,7 +154,6 @@ internal static class SettingsFile
         writer.WriteEndObject();
         writer.WriteEndObject();
         writer.Flush();
-        stream.WriteByte((byte)'\n');
     }
 
     private static float ReadFloat(JsonProperty entry)

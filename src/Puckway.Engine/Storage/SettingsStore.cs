@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Puckway.Engine.Core;
@@ -116,7 +117,7 @@ public static class SettingsStore
         {
             using (FileStream stream = PrivateFile.Create(s_tempPath))
             {
-                SettingsFile.Write(stream, s_slots);
+                stream.Write(Text(s_state.Value));
                 stream.Flush(flushToDisk: true);
             }
 
@@ -209,12 +210,25 @@ public static class SettingsStore
         }
     }
 
+    /// <summary>The file's text, written again into the same buffer at every flush.</summary>
+    private static ReadOnlySpan<byte> Text(State state)
+    {
+        ArrayBufferWriter<byte> text = state.Text;
+        text.ResetWrittenCount();
+        state.Writer ??= SettingsFile.Writer(text);
+        SettingsFile.Write(state.Writer, state.Slots);
+        text.Write("\n"u8);
+        return text.WrittenSpan;
+    }
+
     /// <summary>One host's store.</summary>
     private sealed class State
     {
+        public readonly ArrayBufferWriter<byte> Text = new();
         public SettingsSlots Slots = new();
         public string? Path;
         public string TempPath = string.Empty;
         public bool Changed;
+        public Utf8JsonWriter? Writer;
     }
 }

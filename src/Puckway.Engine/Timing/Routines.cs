@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using Puckway.Engine.Core;
 
 namespace Puckway.Engine.Timing;
@@ -10,6 +11,9 @@ namespace Puckway.Engine.Timing;
 internal static class Routines
 {
     private static readonly HostLocal<State> s_state = new();
+
+    /// <summary>The name of each iterator type met, worked out once for the process.</summary>
+    private static readonly ConcurrentDictionary<Type, string> s_names = new();
 
     private static List<Routine> s_running => s_state.Value.Running;
     private static ref bool s_inEndOfFrame => ref s_state.Value.InEndOfFrame;
@@ -136,6 +140,12 @@ internal static class Routines
                 return;
             }
 
+            if (!r.IsRunning)
+            {
+                // Stopped by its own step: it switched its object off, say.
+                return;
+            }
+
             if (!moved)
             {
                 r.Stack.Pop();
@@ -215,9 +225,10 @@ internal static class Routines
     }
 
     /// <summary>The iterator method's name, taken from the compiler's state machine type ("&lt;Boot&gt;d__3").</summary>
-    private static string NameOf(IEnumerator body)
+    private static string NameOf(IEnumerator body) => s_names.GetOrAdd(body.GetType(), static type => NameOf(type.Name));
+
+    private static string NameOf(string t)
     {
-        string t = body.GetType().Name;
         if (t.Length > 1 && t[0] == '<')
         {
             int end = t.IndexOf('>', StringComparison.Ordinal);

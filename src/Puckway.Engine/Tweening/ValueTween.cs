@@ -1,10 +1,16 @@
 namespace Puckway.Engine.Tweening;
 
-/// <summary>Drives one value from a start to an end through a setter.</summary>
+/// <summary>
+/// Drives one value from a start to an end through a setter: a delegate of its own, or one shared
+/// by every tween of that value, handed the object it sets (so making the tween makes no delegate).
+/// </summary>
 public sealed class ValueTween<T> : Tween
 {
     private readonly Func<T>? m_getter;
-    private readonly Action<T> m_setter;
+    private readonly Action<T>? m_setter;
+    private readonly object? m_bound;
+    private readonly Func<object, T>? m_boundGetter;
+    private readonly Action<object, T>? m_boundSetter;
     private readonly Func<T, T, float, T> m_lerp;
     private bool m_hasStartValue;
 
@@ -16,6 +22,18 @@ public sealed class ValueTween<T> : Tween
         m_lerp = lerp;
         m_hasStartValue = getter is null;
         StartValue = from;
+        EndValue = to;
+    }
+
+    /// <summary>A tween of a value of <paramref name="bound"/>, read when it starts and written through the shared delegates.</summary>
+    internal ValueTween(object bound, Func<object, T> getter, Action<object, T> setter, T to, float duration, Func<T, T, float, T> lerp)
+        : base(duration, Tweens.DefaultEase)
+    {
+        m_bound = bound;
+        m_boundGetter = getter;
+        m_boundSetter = setter;
+        m_lerp = lerp;
+        StartValue = default!;
         EndValue = to;
     }
 
@@ -36,7 +54,7 @@ public sealed class ValueTween<T> : Tween
     {
         if (!m_hasStartValue)
         {
-            StartValue = m_getter!();
+            StartValue = m_boundGetter is not null ? m_boundGetter(m_bound!) : m_getter!();
         }
     }
 
@@ -44,6 +62,13 @@ public sealed class ValueTween<T> : Tween
     {
         // The ends are set exactly, not through the arithmetic of the lerp.
         T value = eased == 1f ? EndValue : eased == 0f ? StartValue : m_lerp(StartValue, EndValue, eased);
-        m_setter(value);
+        if (m_boundSetter is not null)
+        {
+            m_boundSetter(m_bound!, value);
+        }
+        else
+        {
+            m_setter!(value);
+        }
     }
 }

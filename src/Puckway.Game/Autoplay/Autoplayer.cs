@@ -12,6 +12,7 @@ using Puckway.Sdk.Ads;
 namespace Puckway.Game.Autoplay;
 
 using Game = GGame.Game;
+using Level = Puckway.Game.Level.Level;
 using Player = Puckway.Game.Player.Player;
 
 /// <summary>
@@ -44,7 +45,7 @@ public sealed class Autoplayer : Behaviour
     private int m_next;
     private int m_startWait;
     private int m_readyFrames;
-    private FinalPattern? m_loaded;
+    private int m_loaded;
     private float m_readyAt;
     private int m_level;
     private int m_attempts;
@@ -101,15 +102,15 @@ public sealed class Autoplayer : Behaviour
             return;
         }
 
-        if (!gp.IsStageReady || gp.Level?.Final is not FinalPattern final)
+        if (!gp.IsStageReady || gp.Level is not Level level || level.Final is null)
         {
             return;
         }
 
-        if (final != m_loaded)
+        if (level.LoadId != m_loaded)
         {
-            // A new load (each builds its own final part): after a fail the same level is tried again.
-            m_loaded = final;
+            // A new load: after a fail the same level is tried again.
+            m_loaded = level.LoadId;
             m_plan = null;
             m_failed = false;
             m_readyFrames = 0;

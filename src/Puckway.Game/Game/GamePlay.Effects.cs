@@ -9,11 +9,6 @@ public sealed partial class GamePlay
     /// <summary>Success confetti, and the treasure's burst.</summary>
     public Template? ConfettisPrefab;
 
-    /// <summary>The coin and money labels the house shows.</summary>
-    public Template? CoinPrefab;
-
-    public Template? MoneyPrefab;
-
     /// <summary>Cleared and stopped at every reset and on entering play; may be absent.</summary>
     public ParticleSystem? ResultParticle;
 

@@ -35,7 +35,14 @@ public sealed class Hints : Behaviour
     /// <summary>The arrow on the board.</summary>
     public HintArrow? Arrow { get; set; }
 
-    private FinalPattern? m_loaded;
+    private int m_loaded;
+
+    /// <summary>
+    /// The finders of the layouts loaded so far in <see cref="m_copiesOf"/>, each on its copy: a load
+    /// of the same layout is the same copy, and the routes found on it hold for it again.
+    /// </summary>
+    private readonly Dictionary<int, RouteFinder> m_copies = [];
+    private Level? m_copiesOf;
     private int m_readyFrames;
     private RouteFinder? m_finder;
     private RouteQuery? m_best;
@@ -143,20 +150,20 @@ public sealed class Hints : Behaviour
 
     protected override void Update()
     {
-        if (GamePlay.Instance is not GamePlay gp || !Exists(gp) || !gp.IsStageReady || gp.Level?.Final is not FinalPattern final)
+        if (GamePlay.Instance is not GamePlay gp || !Exists(gp) || !gp.IsStageReady || gp.Level is not Level level || level.Final is null)
         {
             return;
         }
 
-        if (final != m_loaded)
+        if (level.LoadId != m_loaded)
         {
-            Forget(final);
+            Forget(level.LoadId);
         }
 
         // The frame after the load, so the pucks lie on their cells.
         if (m_finder is null && ++m_readyFrames == 2)
         {
-            Copy(gp.Level);
+            Copy(level);
         }
 
         // A free run takes the best run as soon as it is found, so its routes answer later presses
@@ -191,9 +198,9 @@ public sealed class Hints : Behaviour
         m_finder!.Level.Observe(gp.Level!, LdPattern.PosToCoord(runner.Transform.Position), runner.Platforms.Count);
 
     /// <summary>A new load: nothing known of it yet, nothing on the board.</summary>
-    private void Forget(FinalPattern final)
+    private void Forget(int load)
     {
-        m_loaded = final;
+        m_loaded = load;
         m_readyFrames = 0;
         m_finder = null;
         m_best = null;
@@ -203,20 +210,30 @@ public sealed class Hints : Behaviour
 
     private void Copy(Level level)
     {
-        FrozenLevel copy;
-        try
+        if (!ReferenceEquals(level, m_copiesOf))
         {
-            copy = new FrozenLevel(new LevelModel(level));
+            m_copies.Clear();
+            m_copiesOf = level;
         }
-        catch (InvalidOperationException e)
+
+        if (!m_copies.TryGetValue(level.LayoutId, out RouteFinder? finder))
         {
-            Log.Info($"no hints on this level: {e.Message}");
-            return;
+            try
+            {
+                finder = new RouteFinder(new FrozenLevel(new LevelModel(level)));
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Info($"no hints on this level: {e.Message}");
+                return;
+            }
+
+            m_copies[level.LayoutId] = finder;
         }
 
         bool seeded = RunSeed.Fixed is not null;
-        m_finder = new RouteFinder(copy);
-        m_best = RouteQuery.Ask(m_finder, copy.StartState, Timeout.InfiniteTimeSpan, seeded);
+        m_finder = finder;
+        m_best = RouteQuery.Ask(finder, finder.Level.StartState, Timeout.InfiniteTimeSpan, seeded);
     }
 
     /// <summary>The route is in: show it (charging for it), or offer the reset when nothing wins from here.</summary>

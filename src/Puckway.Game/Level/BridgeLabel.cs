@@ -11,7 +11,7 @@ namespace Puckway.Game.Level;
 /// the stack can pay the holes still open, so a shortfall shows before the runner steps on, and
 /// goes when the bridge is full.
 /// </summary>
-public sealed class BridgeLabel : Behaviour
+public sealed class BridgeLabel : Behaviour, IKeptPiece
 {
     /// <summary>The label's colour while the stack is too short.</summary>
     public static readonly Color ShortColor = Color.FromHex("#B9BCC8");
@@ -47,6 +47,25 @@ public sealed class BridgeLabel : Behaviour
             }
 
             return open;
+        }
+    }
+
+    /// <summary>Blank on its plate, as built, until its Start counts the holes again.</summary>
+    void IKeptPiece.MakeNew()
+    {
+        CanPay = false;
+        m_player = null;
+        m_stackMaterial = null;
+        if (text is not null)
+        {
+            text.Text = string.Empty;
+            text.Color = Color.White;
+            text.Enabled = true;
+        }
+
+        if (plate is not null)
+        {
+            plate.Enabled = true;
         }
     }
 

@@ -5,7 +5,7 @@ using Puckway.Engine.Core;
 namespace Puckway.Game.Level;
 
 /// <summary>A hole on a cell; a puck placed into it fills it for good.</summary>
-public sealed class CubeHole : Behaviour
+public sealed class CubeHole : Behaviour, IKeptPiece
 {
     /// <summary>How deep a seated puck sits below the hole's origin.</summary>
     public const float SeatDepth = 0.021f;
@@ -41,6 +41,8 @@ public sealed class CubeHole : Behaviour
             cell.Filled = true;
         }
     }
+
+    void IKeptPiece.MakeNew() => Filled = false;
 
     protected override void Awake() => Filled = false;
 }

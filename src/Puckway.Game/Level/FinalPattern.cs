@@ -8,7 +8,7 @@ namespace Puckway.Game.Level;
 using Game = GGame.Game;
 
 /// <summary>The level's final part: the end point of the final run and the spot where this level's house stands.</summary>
-public sealed class FinalPattern : Behaviour
+public sealed class FinalPattern : Behaviour, IKeptPiece
 {
     public const int HouseKinds = 6;
 
@@ -51,6 +51,22 @@ public sealed class FinalPattern : Behaviour
         }
     }
 
+    /// <summary>The house built for an earlier level, hidden while the part is kept, and its kind.</summary>
+    private Meta.House? m_keptHouse;
+    private int m_keptKind = -1;
+
+    /// <summary>No house, as built: the last level's is hidden at once, and the part's Start shows this level's.</summary>
+    void IKeptPiece.MakeNew()
+    {
+        if (House is not null && Exists(House))
+        {
+            House.GameObject.SetActive(false);
+            m_keptHouse = House;
+        }
+
+        House = null;
+    }
+
     protected override void Start()
     {
         if (Game.User.HouseProgress.Value >= 1f)
@@ -64,10 +80,28 @@ public sealed class FinalPattern : Behaviour
             return;
         }
 
-        GameObject house = Instantiate(HousePrefabs[HouseKind], HousePos.Parent);
-        house.Transform.LocalPosition = HousePos.LocalPosition;
-        House = house.GetComponent<Meta.House>()
-            ?? throw new InvalidOperationException($"house template '{HousePrefabs[HouseKind].Name}' has no House component");
+        if (m_keptHouse is not null && Exists(m_keptHouse) && m_keptKind == HouseKind)
+        {
+            // The house this part built for an earlier level of the same kind, as built.
+            House = m_keptHouse;
+            House.MakeNew();
+            House.GameObject.SetActive(true);
+        }
+        else
+        {
+            if (m_keptHouse is not null && Exists(m_keptHouse))
+            {
+                Destroy(m_keptHouse.GameObject);
+            }
+
+            GameObject house = Instantiate(HousePrefabs[HouseKind], HousePos.Parent);
+            house.Transform.LocalPosition = HousePos.LocalPosition;
+            House = house.GetComponent<Meta.House>()
+                ?? throw new InvalidOperationException($"house template '{HousePrefabs[HouseKind].Name}' has no House component");
+            m_keptKind = HouseKind;
+        }
+
+        m_keptHouse = null;
         House.SetProgress(Game.User.HouseProgress.Value);
     }
 }

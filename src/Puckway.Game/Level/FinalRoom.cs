@@ -9,7 +9,7 @@ using Puckway.Game.UI;
 namespace Puckway.Game.Level;
 
 /// <summary>A room of the final run: holes on its floor, a multiplier label and a floor that lights up.</summary>
-public sealed class FinalRoom : Behaviour
+public sealed class FinalRoom : Behaviour, IKeptPiece
 {
     /// <summary>The room's holes, nearest first (by world z).</summary>
     public GameObject[] holes = [];
@@ -21,13 +21,19 @@ public sealed class FinalRoom : Behaviour
     /// <summary>The pool of the burst of light a room gives as it lights up.</summary>
     public const string LightFxPool = "RoomLightFx";
 
+    private readonly List<ParticleSystem> m_burstLayers = [];
+
     /// <summary>The room's place in the run, from 1 at the final line.</summary>
     private int m_dist;
+
+    /// <summary>The room's floor: one material for all its bricks, which light together.</summary>
+    private Material? m_floor;
+    private Color m_dimColor;
 
     /// <summary>True once the runner has entered the room in this level.</summary>
     public bool IsLit { get; private set; }
 
-    /// <summary>Gives the floor its lit colour, brick by brick; the first time, the room chimes, a note higher than the room before.</summary>
+    /// <summary>Gives the floor its lit colour; the first time, the room chimes, a note higher than the room before.</summary>
     public void LightUp()
     {
         if (!IsLit)
@@ -41,26 +47,12 @@ public sealed class FinalRoom : Behaviour
             }
         }
 
-        GameObject? bricks = GetComponent<LdPattern>()?.groundBricksRoot;
-        if (bricks is null)
-        {
-            return;
-        }
-
-        Transform root = bricks.Transform;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            if (root.GetChild(i).GameObject.GetComponent<MeshRenderer>() is MeshRenderer r && r.SharedMaterial is Material m)
-            {
-                m.Color = m_lightColor;
-                r.SharedMaterial = m;
-            }
-        }
+        PaintFloor(m_lightColor);
     }
 
     /// <summary>
     /// Lays the room out as the <paramref name="dist"/>-th room: its multiplier and label, its lit
-    /// colour, and a dimmed floor of the same hue (each brick its own copy, so it lights alone).
+    /// colour, and a dimmed floor of the same hue (a material of the room's own, so it lights alone).
     /// </summary>
     public void SetDist(int dist, FinalPatternColors theme)
     {
@@ -74,22 +66,16 @@ public sealed class FinalRoom : Behaviour
         }
 
         m_lightColor = theme.bonusColor[dist];
-        Material dim = theme.bonusMat[dist];
-        dim.Color = WithValue(m_lightColor, 0.5f);
-        GameObject? bricks = GetComponent<LdPattern>()?.groundBricksRoot;
-        if (bricks is null)
-        {
-            return;
-        }
+        m_dimColor = WithValue(m_lightColor, 0.5f);
+        m_floor = new Material(theme.bonusMat[dist]);
+        PaintFloor(m_dimColor);
+    }
 
-        Transform root = bricks.Transform;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            if (root.GetChild(i).GameObject.GetComponent<MeshRenderer>() is MeshRenderer r)
-            {
-                r.SharedMaterial = new Material(dim);
-            }
-        }
+    /// <summary>Unlit again, its floor dimmed.</summary>
+    void IKeptPiece.MakeNew()
+    {
+        IsLit = false;
+        PaintFloor(m_dimColor);
     }
 
     /// <summary>Light bursts up from the middle of the floor in the room's colour.</summary>
@@ -103,13 +89,34 @@ public sealed class FinalRoom : Behaviour
         Vector3 centre = GetComponent<BoxCollider>() is BoxCollider volume ? Transform.TransformPoint(volume.Center with { Y = 0.05f }) : Transform.Position;
         // Turned so the burst's circle lies on the floor.
         GameObject fx = pool.Get(null, centre, EngineMath.Euler(90f, 0f, 0f));
-        var layers = new List<ParticleSystem>();
-        fx.GetComponentsInChildren(layers);
+        fx.GetComponentsInChildren(m_burstLayers);
         Color bright = Color.Lerp(m_lightColor, Color.White, 0.6f);
-        foreach (ParticleSystem layer in layers)
+        foreach (ParticleSystem layer in m_burstLayers)
         {
             layer.StartColor = m_lightColor;
             layer.StartColor2 = bright;
+        }
+
+        m_burstLayers.Clear();
+    }
+
+    /// <summary>Gives the room's floor material <paramref name="color"/> and sets it on every brick again, so the host sees the change.</summary>
+    private void PaintFloor(Color color)
+    {
+        GameObject? bricks = GetComponent<LdPattern>()?.groundBricksRoot;
+        if (bricks is null || m_floor is null)
+        {
+            return;
+        }
+
+        m_floor.Color = color;
+        Transform root = bricks.Transform;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (root.GetChild(i).GameObject.GetComponent<MeshRenderer>() is MeshRenderer r)
+            {
+                r.SharedMaterial = m_floor;
+            }
         }
     }
 

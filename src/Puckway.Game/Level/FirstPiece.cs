@@ -3,10 +3,13 @@ using Puckway.Engine.Core;
 namespace Puckway.Game.Level;
 
 /// <summary>The first part of a level: on its first frame it puts the level's runner on its start marker.</summary>
-public sealed class FirstPiece : Behaviour
+public sealed class FirstPiece : Behaviour, IKeptPiece
 {
     /// <summary>Marks the runner's start position and facing.</summary>
     public GameObject? playerStartPosition;
+
+    /// <summary>The start marker shows again until the part's first frame.</summary>
+    void IKeptPiece.MakeNew() => playerStartPosition?.SetActive(true);
 
     protected override void Start()
     {

@@ -8,7 +8,7 @@ namespace Puckway.Game.Level;
 /// One part of a level: its authored cells, the groups of its visible pieces and the numbers
 /// the level needs to place it. A part whose <see cref="PuckPlacer"/> places no pucks is a bridge.
 /// </summary>
-public sealed partial class LdPattern : Behaviour
+public sealed partial class LdPattern : Behaviour, IKeptPiece
 {
     /// <summary>Set on bridges for the reader; bridges are recognised by their placer.</summary>
     public bool IsBridge;
@@ -48,6 +48,9 @@ public sealed partial class LdPattern : Behaviour
 
     /// <summary>Spawned once per puck cell on the part's first frame.</summary>
     public Template? PuckPrefab;
+
+    /// <summary>The template a level's spare parts made it from; none for a part made otherwise.</summary>
+    internal Template? MadeFrom { get; set; }
 
     private readonly Dictionary<Vector3Int, CubeHole> m_bridgeCubeHoles = [];
     private readonly Dictionary<Vector3Int, Puck> m_Pucks = [];
@@ -147,6 +150,18 @@ public sealed partial class LdPattern : Behaviour
         }
 
         return -1;
+    }
+
+    /// <summary>No puck on its cells and no hole filled: its Start lays the pucks out again.</summary>
+    void IKeptPiece.MakeNew()
+    {
+        m_Pucks.Clear();
+        m_bridgeCubeHoles.Clear();
+        foreach (CellData cell in Cells)
+        {
+            cell.Puck = null;
+            cell.Filled = false;
+        }
     }
 
     protected override void Awake() => m_Pucks.Clear();

@@ -42,10 +42,29 @@ public sealed partial class Level : Behaviour
     /// <summary>The runner the first piece puts on its start (the runner sets itself here).</summary>
     public IRunner? Runner;
 
+    private static int s_lastLoad;
+
     private readonly SparePucks m_sparePucks = new();
+    private readonly SpareParts m_spareParts = new();
+
+    /// <summary>The templates of every layout loaded so far, each in load order; a layout's id is its place here plus one.</summary>
+    private readonly List<Template[]> m_layouts = [];
     private float m_x;
     private float m_y;
     private LdPattern? m_EndEntrance;
+
+    /// <summary>
+    /// Tells one load from every other in the process, for those that must see a new load of the
+    /// same parts (kept parts are the same objects from load to load); 0 before the first.
+    /// </summary>
+    public int LoadId { get; private set; }
+
+    /// <summary>
+    /// The same for every load of the same parts in the same order (the end entrance and the final
+    /// part too), which lays the same level out; so what is worked out from a level as loaded holds
+    /// for the next load of it. 0 before the first load.
+    /// </summary>
+    public int LayoutId { get; private set; }
 
     /// <summary>The placed end entrance, between the last part and the final part.</summary>
     public LdPattern? EndEntrance => m_EndEntrance;
@@ -55,6 +74,7 @@ public sealed partial class Level : Behaviour
     {
         ArgumentNullException.ThrowIfNull(asset);
         LevelAsset = asset;
+        LoadId = Interlocked.Increment(ref s_lastLoad);
         Clear();
         foreach (PatternTemplate template in asset.Parts)
         {
@@ -72,15 +92,23 @@ public sealed partial class Level : Behaviour
         AppendFinal(asset.Name);
         LowerBridges();
         RegisterCorners();
+        LayoutId = FindLayout();
     }
 
-    /// <summary>Removes the level: its objects vanish at once (and are destroyed at the end of the frame).</summary>
+    /// <summary>
+    /// Removes the level: its objects vanish at once; its pucks and parts are kept for the next
+    /// levels, the rest is destroyed at the end of the frame.
+    /// </summary>
     public void Clear()
     {
         m_sparePucks.KeepFrom(GameObject);
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
         {
             GameObject child = Transform.GetChild(i).GameObject;
+            if (m_spareParts.Keep(child))
+            {
+                continue;
+            }
 
             // Switched off now, so nothing of the old level is seen, touched or registered again this frame.
             child.SetActive(false);
@@ -215,10 +243,48 @@ public sealed partial class Level : Behaviour
         }
     }
 
-    private LdPattern Create(PatternTemplate template)
+    /// <summary>The id of the layout just loaded: an earlier one's with the same templates, or a new one.</summary>
+    private int FindLayout()
     {
-        GameObject copy = Instantiate(template.Template, Transform);
-        return copy.GetComponent<LdPattern>()
-            ?? throw new InvalidOperationException($"template '{template.Name}' has no LdPattern component");
+        for (int i = 0; i < m_layouts.Count; i++)
+        {
+            if (IsLoaded(m_layouts[i]))
+            {
+                return i + 1;
+            }
+        }
+
+        var layout = new Template[Parts.Count + 2];
+        for (int i = 0; i < Parts.Count; i++)
+        {
+            layout[i] = Parts[i].MadeFrom!;
+        }
+
+        layout[^2] = m_EndEntrance!.MadeFrom!;
+        layout[^1] = Final!.GetComponent<LdPattern>()!.MadeFrom!;
+        m_layouts.Add(layout);
+        return m_layouts.Count;
     }
+
+    private bool IsLoaded(Template[] layout)
+    {
+        if (layout.Length != Parts.Count + 2
+            || !ReferenceEquals(layout[^2], m_EndEntrance!.MadeFrom)
+            || !ReferenceEquals(layout[^1], Final!.GetComponent<LdPattern>()!.MadeFrom))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < Parts.Count; i++)
+        {
+            if (!ReferenceEquals(layout[i], Parts[i].MadeFrom))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private LdPattern Create(PatternTemplate template) => m_spareParts.Take(template, Transform);
 }

@@ -4,6 +4,7 @@ using Puckway.Engine.Rendering;
 using Puckway.Engine.Tweening;
 using Puckway.Engine.UI;
 using Puckway.Game.Game;
+using Puckway.Game.Services;
 using Puckway.Game.UI;
 
 namespace Puckway.Game.Meta;
@@ -21,8 +22,10 @@ public sealed class CoinItem : Behaviour
     /// <summary>Seconds of the flight to the counter.</summary>
     public float FlyTime = 1f;
 
-    /// <summary>A burst on the coin, left behind to play out where the coin lands, if set.</summary>
-    public ParticleSystem? LandFx;
+    /// <summary>The pool the house takes its coins from, and the pool of the burst a coin leaves where it lands.</summary>
+    public const string Pool = "Coin";
+
+    public const string LandFxPool = "CoinLandFx";
 
     private readonly float m_startScale = 0.006f;
     private readonly float m_endScale = 0.013f;
@@ -93,14 +96,15 @@ public sealed class CoinItem : Behaviour
             m_succScreen.OnCollectCoin(m_num);
         }
 
-        if (LandFx is not null && Exists(LandFx))
+        // The burst plays out where the coin landed, turned and sized as the coin.
+        if (ObjectPoolManager.Instance?.GetPool(LandFxPool) is ObjectPool land)
         {
-            LandFx.Transform.SetParent(Transform.Parent, true);
-            LandFx.StopAction = ParticleSystemStopAction.Destroy;
-            LandFx.Play();
+            GameObject fx = land.Get(Transform.Parent, Transform.LocalPosition, Transform.LocalRotation);
+            fx.Transform.LocalScale = Transform.LocalScale;
+            fx.GetComponent<ParticleSystem>()?.Play();
         }
 
-        Destroy(GameObject);
+        ObjectPool.GiveBack(Pool, GameObject);
     }
 
     protected override void Start() =>

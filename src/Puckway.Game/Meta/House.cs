@@ -26,6 +26,9 @@ public sealed class House : Behaviour
     private const float FinalsDelay = 0.2f;
     private const float LightFxStep = 0.3f;
 
+    /// <summary>The pool of the "$N" labels a build shows.</summary>
+    public const string MoneyPool = "Money";
+
     public Transform? PartRoot;
 
     /// <summary>Finishing pieces under <see cref="PartRoot"/>, shown once every part is built.</summary>
@@ -35,6 +38,7 @@ public sealed class House : Behaviour
     public Animation? HouseFxAnim;
 
     private readonly List<Transform> m_parts = [];
+    private readonly List<Vector3> m_restPositions = [];
     private readonly List<Transform> m_unbuildParts = [];
     private readonly List<Sequence> m_seqs = [];
     private readonly float m_yOffset = 0.18f;
@@ -130,20 +134,28 @@ public sealed class House : Behaviour
     {
         ArgumentNullException.ThrowIfNull(part);
         Vector3 pos = GetPosInPart(part);
-        GamePlay? gp = GamePlay.Instance;
-        Transform? level = gp?.Level?.Transform;
-        if (gp?.MoneyPrefab is Template money
-            && Instantiate(money, pos, Quaternion.Identity, level).GetComponentInChildren<TextRenderer>() is TextRenderer text)
+        Transform? level = GamePlay.Instance?.Level?.Transform;
+        ObjectPoolManager? pools = ObjectPoolManager.Instance;
+        if (pools?.GetPool(MoneyPool) is ObjectPool money
+            && Place(money.Get(level, pos, Quaternion.Identity), pos).GetComponentInChildren<TextRenderer>() is TextRenderer text)
         {
             text.Text = string.Format(CultureInfo.InvariantCulture, "${0}", reward);
         }
 
-        if (gp?.CoinPrefab is Template coin
-            && Instantiate(coin, pos, Quaternion.Identity, level).GetComponent<CoinItem>() is CoinItem item
+        if (pools?.GetPool(CoinItem.Pool) is ObjectPool coins
+            && Place(coins.Get(level, pos, Quaternion.Identity), pos).GetComponent<CoinItem>() is CoinItem item
             && succScreen is not null)
         {
             item.Setup(succScreen, reward);
         }
+    }
+
+    /// <summary>A copy at the world point <paramref name="pos"/>, upright, whatever its parent's placement.</summary>
+    private static GameObject Place(GameObject copy, Vector3 pos)
+    {
+        copy.Transform.Position = pos;
+        copy.Transform.Rotation = Quaternion.Identity;
+        return copy;
     }
 
     /// <summary>A random point inside the world box of the part's mesh (the part's own position when it has none).</summary>
@@ -203,9 +215,32 @@ public sealed class House : Behaviour
         seq.Append(part.LocalMoveYTo(rest, 0.1f));
     }
 
+    /// <summary>
+    /// Back as built, for another level of the same kind: no bounce or coin under way, every part in
+    /// its place, the finishing pieces and the glow hidden. <see cref="SetProgress"/> shows what is built.
+    /// </summary>
+    internal void MakeNew()
+    {
+        KillSequences();
+        CancelInvoke();
+        StopAllRoutines();
+        for (int i = 0; i < m_parts.Count; i++)
+        {
+            m_parts[i].LocalPosition = m_restPositions[i];
+        }
+
+        foreach (GameObject final in Finals)
+        {
+            final.SetActive(false);
+        }
+
+        HouseFxAnim?.GameObject.SetActive(false);
+    }
+
     protected override void Awake()
     {
         m_parts.Clear();
+        m_restPositions.Clear();
         m_unbuildParts.Clear();
         if (PartRoot is not null)
         {
@@ -215,6 +250,7 @@ public sealed class House : Behaviour
                 if (Array.IndexOf(Finals, child.GameObject) < 0)
                 {
                     m_parts.Add(child);
+                    m_restPositions.Add(child.LocalPosition);
                 }
             }
         }
@@ -226,7 +262,9 @@ public sealed class House : Behaviour
     }
 
     /// <summary>The bounces and their coins end with the house.</summary>
-    protected override void OnDestroy()
+    protected override void OnDestroy() => KillSequences();
+
+    private void KillSequences()
     {
         foreach (Sequence seq in m_seqs)
         {

@@ -22,7 +22,7 @@ public sealed partial class Player
         float endZ = GamePlay.Instance?.Level is Puckway.Game.Level.Level level && level.Final != null ? level.GetEndPos().Z : p.Z;
         var target = new Vector3(p.X, p.Y, endZ);
         float duration = Vector3.Distance(p, target) / FinalMoveSpeed;
-        Tween run = Transform.MoveTo(target, duration).SetUpdate(TweenUpdate.Fixed).OnUpdate(OnMoveUpdate).OnComplete(OnGameEnd);
+        Tween run = Transform.MoveTo(target, duration).SetUpdate(TweenUpdate.Fixed).OnUpdate(m_onMoveUpdate ??= OnMoveUpdate).OnComplete(OnGameEnd);
         if (FinalMoveCurve is not null)
         {
             run.SetEase(FinalMoveCurve);

@@ -56,6 +56,10 @@ public sealed partial class Player : Behaviour, IRunner
     private DrawOffset? m_drawOffset;
     private Tween? m_drawTween;
 
+    // Made once: every slide hands them to its tween.
+    private Action? m_onMoveUpdate;
+    private Action? m_onSlideEnd;
+
     /// <summary>The part on which the run started; the level's first piece sets it.</summary>
     public LdPattern? CurrentPart { get; set; }
 
@@ -124,8 +128,8 @@ public sealed partial class Player : Behaviour, IRunner
         Transform.MoveTo(target, duration)
             .SetEase(Ease.Linear)
             .SetUpdate(TweenUpdate.Fixed)
-            .OnUpdate(OnMoveUpdate)
-            .OnComplete(OnSlideEnd);
+            .OnUpdate(m_onMoveUpdate ??= OnMoveUpdate)
+            .OnComplete(m_onSlideEnd ??= OnSlideEnd);
     }
 
     public void OnMoveUpdate() => CheckFail();

@@ -63,6 +63,9 @@ public static class Effects
             new ObjectPoolManager.Pair(Level.Puck.PoseFxPool, Pool(manager, Level.Puck.PoseFxPool, PaymentBurst)),
             new ObjectPoolManager.Pair(Player.Player.SplashPool, Pool(manager, Player.Player.SplashPool, Splash)),
             new ObjectPoolManager.Pair(Level.FinalRoom.LightFxPool, Pool(manager, Level.FinalRoom.LightFxPool, RoomLight)),
+            new ObjectPoolManager.Pair(Meta.CoinItem.LandFxPool, Pool(manager, Meta.CoinItem.LandFxPool, HouseRewards.LandBurst)),
+            new ObjectPoolManager.Pair(Meta.CoinItem.Pool, Pool(manager, Meta.CoinItem.Pool, HouseRewards.Coin)),
+            new ObjectPoolManager.Pair(Meta.House.MoneyPool, Pool(manager, Meta.House.MoneyPool, HouseRewards.Money)),
         ];
     }
 
@@ -168,19 +171,23 @@ public static class Effects
         return glow;
     }
 
-    private static ObjectPool Pool(GameObject manager, string name, Func<GameObject, ParticleSystem> build)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(manager.Transform, false);
-        ObjectPool pool = go.AddComponent<ObjectPool>();
-        pool.Prefab = new Template(name, root =>
+    private static ObjectPool Pool(GameObject manager, string name, Func<GameObject, ParticleSystem> build) =>
+        Pool(manager, name, new Template(name, root =>
         {
             // The stop callback reaches the system's own object, so the pool item sits beside the
             // root system, which outlives the layers under it.
             ParticleSystem ps = build(root);
             ps.StopAction = ParticleSystemStopAction.Callback;
             root.AddComponent<ParticlePoolItem>().PoolItemName = name;
-        });
+        }));
+
+    /// <summary>A pool of copies of <paramref name="template"/>, which give themselves back.</summary>
+    private static ObjectPool Pool(GameObject manager, string name, Template template)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(manager.Transform, false);
+        ObjectPool pool = go.AddComponent<ObjectPool>();
+        pool.Prefab = template;
         return pool;
     }
 

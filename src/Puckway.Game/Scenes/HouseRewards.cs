@@ -2,10 +2,10 @@ using System.Numerics;
 using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
-using Puckway.Framework.Animation;
 using Puckway.Game.Level;
 using Puckway.Game.Meta;
 using Puckway.Game.Player;
+using Puckway.Game.Services;
 
 namespace Puckway.Game.Scenes;
 
@@ -47,10 +47,19 @@ public static class HouseRewards
         Disc(spin.Transform, "Face", ModelSize * 0.74f, 0.9f, s_face);
         Twinkles(root.Transform);
 
-        // A pop as the coin comes out of its part, and another kept for when it meets the counter.
-        SparkleBurst(root.Transform, "Pop", 7, playNow: true);
-        root.AddComponent<CoinItem>().LandFx = SparkleBurst(root.Transform, "Land", 10, playNow: false);
+        // A pop as the coin comes out of its part; the one where it meets the counter is pooled (LandBurst).
+        SparkleBurst(Burst(root.Transform, "Pop"), 7);
+        root.AddComponent<CoinItem>();
     });
+
+    /// <summary>The burst a coin leaves where it meets the counter, on <paramref name="root"/> itself; played when handed out.</summary>
+    public static ParticleSystem LandBurst(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ParticleSystem ps = SparkleBurst(root, 10);
+        ps.PlayOnAwake = false;
+        return ps;
+    }
 
     public static Template Money { get; } = new("Money", root =>
     {
@@ -63,7 +72,9 @@ public static class HouseRewards
         label.CharacterSize = 0.45f;
         label.Color = s_label;
         label.OutlineColor = s_labelEdge;
-        root.AddComponent<AutoDestroy>().delay = 1f;
+        PoolReturn giveBack = root.AddComponent<PoolReturn>();
+        giveBack.PoolItemName = House.MoneyPool;
+        giveBack.delay = 1f;
     });
 
     /// <summary>Glints coming and going around the coin all the way to the counter.</summary>
@@ -81,11 +92,17 @@ public static class HouseRewards
         ps.GetComponent<ParticleSystemRenderer>()!.SizeFollowsScale = true;
     }
 
-    /// <summary>Twinkles flying out of the coin and settling, at once or when played.</summary>
-    private static ParticleSystem SparkleBurst(Transform coin, string name, int count, bool playNow)
+    private static GameObject Burst(Transform coin, string name)
     {
-        ParticleSystem ps = EffectLayers.Child(coin, name, Vector3.Zero, ParticleLook.Sparkle, count, 0.45f, 3.2f, Color.White, s_face.Color);
-        ps.PlayOnAwake = playNow;
+        var go = new GameObject(name);
+        go.Transform.SetParent(coin, false);
+        return go;
+    }
+
+    /// <summary>Twinkles flying out of the coin and settling.</summary>
+    private static ParticleSystem SparkleBurst(GameObject at, int count)
+    {
+        ParticleSystem ps = EffectLayers.Burst(at, ParticleLook.Sparkle, count, 0.45f, 3.2f, Color.White, s_face.Color);
         ps.ShapeRadius = ModelSize * 0.3f;
         ps.StartSpeed = 40f;
         ps.SpeedSpread = 0.5f;

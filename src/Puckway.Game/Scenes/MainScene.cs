@@ -49,8 +49,6 @@ public static class MainScene
         GamePlay gamePlay = new GameObject("GamePlay").AddComponent<GamePlay>();
         gamePlay.Player = player;
         gamePlay.ConfettisPrefab = Effects.Confetti;
-        gamePlay.CoinPrefab = HouseRewards.Coin;
-        gamePlay.MoneyPrefab = HouseRewards.Money;
         gamePlay.GameCamera = camera;
         gamePlay.Level = level;
         gamePlay.LevelBuilder = builder;

@@ -23,6 +23,9 @@ public sealed class AudioManager : Behaviour
     public int emptySourceCount = 3;
 
     private readonly List<AudioSource?> audioSourceList = [];
+
+    /// <summary>The sources playing a sound, in the order they started; each is let go at the end of the frame it falls silent in.</summary>
+    private readonly List<AudioSource> m_busy = [];
     private readonly Dictionary<string, AudioClip> audioClipDic = new(StringComparer.Ordinal);
     private AudioSource? baseSource;
 
@@ -33,8 +36,7 @@ public sealed class AudioManager : Behaviour
     {
         if (GetClipByName(clipName) is AudioClip clip)
         {
-            AudioSource source = PlaySource(clip, false, Vector3.Zero, volume, pitch);
-            StartRoutine(DisableSource(source));
+            Watch(PlaySource(clip, false, Vector3.Zero, volume, pitch));
         }
     }
 
@@ -45,8 +47,7 @@ public sealed class AudioManager : Behaviour
             return;
         }
 
-        AudioSource source = PlaySource(clip, false, pos, volume);
-        StartRoutine(DisableSource(source));
+        Watch(PlaySource(clip, false, pos, volume));
     }
 
     public void PlaySound(string clipName, Vector3 pos, float volume) => PlaySound(GetClipByName(clipName), pos, volume);
@@ -62,7 +63,7 @@ public sealed class AudioManager : Behaviour
         }
 
         AudioSource source = PlaySource(clip, true, pos, volume);
-        StartRoutine(DisableSource(source));
+        Watch(source);
         return source;
     }
 
@@ -145,19 +146,6 @@ public sealed class AudioManager : Behaviour
         audioSourceList.RemoveAll(s => s is null);
     }
 
-    public IEnumerator DisableSource(AudioSource audioSource)
-    {
-        while (audioSource.IsPlaying)
-        {
-            yield return WaitEndOfFrame.Instance;
-        }
-
-        // An idle source forgets its clip, or enabling it again for the next sound would replay the last.
-        audioSource.Clip = null;
-        audioSource.Enabled = false;
-        DestroyEmptySource();
-    }
-
     /// <summary>How many sources the pool holds (busy and idle).</summary>
     internal int PoolSize => audioSourceList.Count;
 
@@ -165,6 +153,7 @@ public sealed class AudioManager : Behaviour
     {
         Log.Info("[AudioManager] created");
         Instance = this;
+        StartRoutine(ReleaseSilent());
     }
 
     protected override void Start()
@@ -187,6 +176,51 @@ public sealed class AudioManager : Behaviour
                 return;
             }
         }
+    }
+
+    /// <summary>A source that is silent already goes back at once; a playing one at the end of the frame it stops in.</summary>
+    private void Watch(AudioSource source)
+    {
+        if (source.IsPlaying)
+        {
+            m_busy.Add(source);
+        }
+        else
+        {
+            Release(source);
+        }
+    }
+
+    /// <summary>At the end of every frame, lets go of the sources that have fallen silent.</summary>
+    private IEnumerator ReleaseSilent()
+    {
+        while (true)
+        {
+            yield return WaitEndOfFrame.Instance;
+            for (int i = 0; i < m_busy.Count;)
+            {
+                AudioSource source = m_busy[i];
+                if (Exists(source) && source.IsPlaying)
+                {
+                    i++;
+                    continue;
+                }
+
+                m_busy.RemoveAt(i);
+                if (Exists(source))
+                {
+                    Release(source);
+                }
+            }
+        }
+    }
+
+    private void Release(AudioSource source)
+    {
+        // An idle source forgets its clip, or enabling it again for the next sound would replay the last.
+        source.Clip = null;
+        source.Enabled = false;
+        DestroyEmptySource();
     }
 
     protected override void OnDestroy()

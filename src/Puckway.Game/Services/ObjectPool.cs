@@ -1,9 +1,14 @@
 using System.Numerics;
+using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 
 namespace Puckway.Game.Services;
 
-/// <summary>Ready-made copies of one template, handed out and taken back instead of made and destroyed.</summary>
+/// <summary>
+/// Ready-made copies of one template, handed out and taken back instead of made and destroyed. A
+/// copy handed out again starts as a new one: its behaviours start again, its animations from
+/// their beginning (the engine clears its particles when it goes).
+/// </summary>
 public sealed class ObjectPool : Behaviour
 {
     public Template? Prefab;
@@ -14,6 +19,8 @@ public sealed class ObjectPool : Behaviour
     private static readonly Predicate<GameObject> s_isGone = static o => o == null;
 
     private readonly List<GameObject> m_used = [];
+    private readonly List<Behaviour> m_behaviours = [];
+    private readonly List<Animation> m_animations = [];
     private readonly List<GameObject> m_pool = [];
     private Vector3 m_prefabScale = Vector3.One;
     private Vector3 m_prefabPosition;
@@ -32,6 +39,19 @@ public sealed class ObjectPool : Behaviour
 
     public GameObject Get(Transform? parent, Vector3 pos, Quaternion rot) => HandOut(Take(), parent, pos, rot);
 
+    /// <summary>Gives <paramref name="o"/> back to the registered pool <paramref name="poolName"/>, or destroys it when there is none.</summary>
+    public static void GiveBack(string poolName, GameObject o)
+    {
+        if (ObjectPoolManager.Instance is ObjectPoolManager manager && manager != null && manager.GetPool(poolName) is ObjectPool pool)
+        {
+            pool.Recycle(o);
+        }
+        else
+        {
+            Destroy(o);
+        }
+    }
+
     public void Recycle(GameObject o)
     {
         ArgumentNullException.ThrowIfNull(o);
@@ -45,6 +65,13 @@ public sealed class ObjectPool : Behaviour
 
         o.Transform.SetParent(Transform, false);
         o.SetActive(false);
+        o.GetComponentsInChildren(m_animations, includeInactive: true);
+        foreach (Animation animation in m_animations)
+        {
+            animation.Stop();
+        }
+
+        m_animations.Clear();
         while (m_pool.Count > MaxNum)
         {
             Destroy(m_pool[0]);
@@ -90,6 +117,13 @@ public sealed class ObjectPool : Behaviour
         o.Transform.LocalRotation = rot;
         o.Transform.LocalScale = m_prefabScale;
         o.SetActive(true);
+        o.GetComponentsInChildren(m_behaviours, includeInactive: true);
+        foreach (Behaviour behaviour in m_behaviours)
+        {
+            behaviour.StartAgain();
+        }
+
+        m_behaviours.Clear();
 
         // A copy destroyed with its parent never comes back; holding on to it would keep it in memory.
         m_used.RemoveAll(s_isGone);

@@ -13,6 +13,12 @@ public sealed class VibratorAndroid : Behaviour
 
     private bool m_isVibratoring = true;
 
+    /// <summary>The app's vibrator object, asked for once.</summary>
+    private BridgeObject? m_vibrator;
+
+    /// <summary>The arguments of each kind of call, made once: the light tick and the bump.</summary>
+    private readonly Dictionary<(long Time, long Amplitude), object?[]> m_arguments = [];
+
     /// <summary>True when a light tick may play now.</summary>
     public bool CanTick => m_isVibratoring;
 
@@ -61,7 +67,18 @@ public sealed class VibratorAndroid : Behaviour
 
     private void Send(long time, long amplitude)
     {
-        BridgeObject? vibrator = DeviceBridge.GetClass(DeviceBridge.VibrationClass)?.CallStatic("GetInstance", GameObject.Name);
-        vibrator?.Call("SetVibrator", new[] { time, amplitude }, -1);
+        m_vibrator ??= DeviceBridge.GetClass(DeviceBridge.VibrationClass)?.CallStatic("GetInstance", GameObject.Name);
+        if (m_vibrator is null)
+        {
+            return;
+        }
+
+        if (!m_arguments.TryGetValue((time, amplitude), out object?[]? arguments))
+        {
+            arguments = [new[] { time, amplitude }, -1];
+            m_arguments[(time, amplitude)] = arguments;
+        }
+
+        m_vibrator.Call("SetVibrator", arguments);
     }
 }

@@ -26,6 +26,9 @@ public sealed class ScoreTip : Behaviour
     /// <summary>The tip has started to fade and takes no more increases.</summary>
     public bool Disappear;
 
+    /// <summary>The texts a tip has shown, for the process; a stack is never this high.</summary>
+    private static readonly string?[] s_plus = new string?[1024];
+
     private Transform? m_target;
     private RectTransform? m_parent;
     private RectTransform? m_rect;
@@ -44,10 +47,21 @@ public sealed class ScoreTip : Behaviour
         m_num += 1;
         if (Text is not null)
         {
-            Text.Content = string.Format(CultureInfo.InvariantCulture, "+{0}", m_num);
+            Text.Content = Plus(m_num);
         }
 
         Anim?.Play("Add", 0, 0f);
+    }
+
+    /// <summary>"+n", made once for each n a tip has shown.</summary>
+    public static string Plus(int n)
+    {
+        if (n < 0 || n >= s_plus.Length)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "+{0}", n);
+        }
+
+        return s_plus[n] ??= string.Format(CultureInfo.InvariantCulture, "+{0}", n);
     }
 
     /// <summary>The target's place in the parent's rectangle, whose pivot is its centre.</summary>

@@ -40,6 +40,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_behaviour_started_again_waits_for_the_next_frame_and_starts_before_its_next_update()
+    {
+        var host = new HeadlessHost();
+        var log = new EventLog();
+        Probe probe = Spawn(log);
+        host.Step(0.01f);
+        log.Clear();
+
+        probe.StartAgain();
+        host.Step(0.01f);
+        Assert.Equal(["p.Start", "p.Update", "p.LateUpdate"], FrameCalls(log));
+
+        // Asked twice while it waits, it starts once.
+        log.Clear();
+        probe.StartAgain();
+        probe.StartAgain();
+        host.Step(0.01f);
+        host.Step(0.01f);
+        Assert.Equal(["p.Start", "p.Update", "p.LateUpdate", "p.Update", "p.LateUpdate"], FrameCalls(log));
+    }
+
+    [Fact]
     public void Objects_built_from_a_template_wake_after_the_build_with_their_fields_set()
     {
         _ = new HeadlessHost();
@@ -145,6 +167,9 @@ public class LifecycleTests
 
         Assert.Equal(["on.OnApplicationPause(True)", "on.OnApplicationFocus(False)"], log.Entries);
     }
+
+    /// <summary>The calls of the frame phases, the fixed steps left out (they follow their own clock).</summary>
+    private static List<string> FrameCalls(EventLog log) => [.. log.Entries.Where(e => !e.EndsWith(".FixedUpdate", StringComparison.Ordinal))];
 
     private static Probe Spawn(EventLog log, string label = "p")
     {

@@ -113,6 +113,29 @@ public class RoutineTests
         Assert.Single(Puckway.Engine.Hosting.GameHost.TakeCallbackErrors());
     }
 
+    [Fact]
+    public void A_routine_whose_last_step_switches_its_object_off_ends_there()
+    {
+        var h = new Host();
+        h.Owner.StartRoutine(SwitchesOff(h.Owner.GameObject, h.Log));
+        h.Owner.StartRoutine(Steps(h.Log, null));
+        h.Engine.Step();
+
+        // Switching the object off ends every routine on it, the one that did it too.
+        Assert.Equal(["step 1", "off"], h.Log.Entries);
+        Assert.Equal(0, Puckway.Engine.Hosting.GameHost.CallbackErrorCount);
+        h.Owner.GameObject.SetActive(true);
+        h.Engine.Step();
+        Assert.Equal(["step 1", "off"], h.Log.Entries);
+    }
+
+    private static IEnumerator<object?> SwitchesOff(GameObject go, EventLog log)
+    {
+        yield return null;
+        log.Add("off");
+        go.SetActive(false);
+    }
+
     private static IEnumerator<object?> Steps(EventLog log, object? wait)
     {
         log.Add("step 1");

@@ -41,6 +41,22 @@ public class HintFrameTests
     }
 
     [Fact]
+    public void A_reset_lays_out_the_same_copy_and_its_best_run_is_known_at_once()
+    {
+        using var f = new GameFixture();
+        HintPlay.Start(f, 5);
+        Puckway.Game.Level.Solving.Route best = HintPlay.Hints.BestRun!;
+        int layout = GamePlay.Instance!.Level!.LayoutId;
+
+        GamePlay.Instance.Restart();
+        f.Host.RunFrames(3);
+
+        Assert.Equal(layout, GamePlay.Instance.Level!.LayoutId);
+        Assert.True(HintPlay.Hints.BestRunSearched!.IsCompleted);
+        Assert.Same(best, HintPlay.Hints.BestRun);
+    }
+
+    [Fact]
     public async Task Frames_go_on_while_a_slow_search_runs_and_its_answer_comes_the_frame_after_it_is_done()
     {
         using GameFixture f = LevelLoadTests.Booted(out Level level, events: true);

@@ -150,8 +150,11 @@ public class LevelLoadTests
 
         Assert.Null(level.GetCornerCube(new Vector3Int(0, 0, 0)));
         Assert.Empty(level.CornerCubes);
+
+        // Its part is kept off the level for another load of its pattern, switched off.
         f.Host.Step();
-        Assert.True(corner == null);
+        Assert.False(corner.GameObject.ActiveInHierarchy);
+        Assert.Null(corner.GetComponentInParent<Level>());
     }
 
     [Fact]

@@ -103,12 +103,12 @@ public class HouseBuildTests
         Camera camera = GamePlay.Instance!.GameCamera!;
         house.StartRoutine(house.OnBuild(0.35f, screen));
 
-        // Follow one coin on the camera from the start of its flight to its last frame.
+        // Follow one coin on the camera from the start of its flight to its last frame, when it goes back to its pool.
         CoinItem? flying = null;
         Assert.True(f.Host.RunUntil(() => (flying = camera.GetComponentInChildren<CoinItem>()) is not null, 2f));
         Vector3 start = camera.WorldToScreenPoint(flying!.Transform.Position);
         Vector3 last = start;
-        while (EngineObject.Exists(flying))
+        while (EngineObject.Exists(flying) && flying.GameObject.ActiveInHierarchy)
         {
             last = camera.WorldToScreenPoint(flying.Transform.Position);
             f.Host.Step();

@@ -41,6 +41,27 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void A_sound_from_a_warm_pool_allocates_nothing_from_its_start_to_its_release()
+    {
+        using var f = new GameFixture();
+        AudioManager manager = Spawn(f);
+        AudioClip clip = Clip("tick", 0.05f);
+        for (int i = 0; i < 2; i++)
+        {
+            manager.PlaySound(clip, default, 1f);
+            f.Host.RunSeconds(0.1f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        manager.PlaySound(clip, default, 1f);
+        f.Host.RunSeconds(0.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, manager.PoolSize);
+    }
+
+    [Fact]
     public void A_reused_source_sounds_only_its_new_clip()
     {
         using var f = new GameFixture();

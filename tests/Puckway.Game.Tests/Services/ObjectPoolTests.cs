@@ -1,4 +1,5 @@
 using System.Numerics;
+using Puckway.Engine.Animating;
 using Puckway.Engine.Core;
 using Puckway.Engine.Rendering;
 using Puckway.Game.Services;
@@ -102,6 +103,29 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void A_copy_handed_out_again_starts_as_a_new_one_its_animation_from_the_beginning()
+    {
+        using var f = new GameFixture();
+        var spin = new AnimationClip("Spin", 1f, static (go, t) => go.Transform.LocalEulerAngles = new Vector3(0f, 360f * t, 0f), WrapMode.Loop);
+        ObjectPool pool = Pool(f, new Template("coin", root =>
+        {
+            root.AddComponent<Animation>().Clip = spin;
+            root.AddComponent<StartCounter>();
+        }), startNum: 0);
+
+        GameObject first = pool.Get();
+        f.Host.RunSeconds(0.4f);
+        pool.Recycle(first);
+        GameObject again = pool.Get();
+
+        Assert.Same(first, again);
+        Assert.Equal(0f, again.GetComponent<Animation>()!.States[0].Time);
+        Assert.Equal(1, again.GetComponent<StartCounter>()!.Starts);
+        f.Host.Step();
+        Assert.Equal(2, again.GetComponent<StartCounter>()!.Starts);
+    }
+
+    [Fact]
     public void A_copy_given_back_twice_is_handed_out_once()
     {
         using var f = new GameFixture();
@@ -154,5 +178,13 @@ public class ObjectPoolTests
         pool.StartNum = startNum;
         f.Host.Step();
         return pool;
+    }
+
+    /// <summary>Counts its starts.</summary>
+    private sealed class StartCounter : Behaviour
+    {
+        public int Starts { get; private set; }
+
+        protected override void Start() => Starts++;
     }
 }

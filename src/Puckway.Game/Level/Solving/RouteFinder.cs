@@ -34,8 +34,9 @@ public sealed class RouteFinder
     public void Keep(PlayState state, Route route)
     {
         ArgumentNullException.ThrowIfNull(route);
-        if (!route.Complete)
+        if (!route.Complete || Known(state) is not null)
         {
+            // A state kept before had the states along its route kept with it.
             return;
         }
 
