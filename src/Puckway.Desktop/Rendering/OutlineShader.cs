@@ -23,10 +23,10 @@ internal sealed class OutlineShader : IDisposable
         uniform float reach;
         uniform vec4 outlineColor;
         out vec4 finalColor;
-        float coverage(vec4 box, vec2 p)
+        float coverage(vec4 box, vec2 p, float lod)
         {
             vec2 inside = step(box.xy, p) * step(p, box.xy + box.zw);
-            return texture(texture0, p / atlasSize).a * inside.x * inside.y;
+            return textureLod(texture0, p / atlasSize, lod).a * inside.x * inside.y;
         }
         void main()
         {
@@ -34,13 +34,17 @@ internal sealed class OutlineShader : IDisposable
             vec2 across = vec2(fragTexCoord.x - 2.0 * glyph, fragTexCoord.y);
             vec4 box = glyphBoxes[int(glyph)];
             vec2 p = box.xy - reach + across * (box.zw + 2.0 * reach);
-            float fill = fragColor.a * coverage(box, p);
+            // The nine samples lie a fixed offset apart, so they share one level of detail: worked
+            // out once here rather than by each lookup, which costs a software rasteriser dearly.
+            vec2 dx = dFdx(p), dy = dFdy(p);
+            float lod = 0.5 * log2(max(max(dot(dx, dx), dot(dy, dy)), 1e-8));
+            float fill = fragColor.a * coverage(box, p, lod);
             // The share of what lies below that no outline copy covers.
             float bare = 1.0;
             for (int k = 0; k < 8; k++)
             {
                 float angle = float(k) * 0.7853982;
-                bare *= 1.0 - outlineColor.a * coverage(box, p - vec2(cos(angle), sin(angle)) * reach);
+                bare *= 1.0 - outlineColor.a * coverage(box, p - vec2(cos(angle), sin(angle)) * reach, lod);
             }
 
             float alpha = 1.0 - bare * (1.0 - fill);
