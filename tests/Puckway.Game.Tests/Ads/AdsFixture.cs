@@ -69,8 +69,8 @@ public sealed class AdsFixture : IDisposable
         [.. Game.Events().Where(e => e.GetProperty("kind").GetString() == "ad")
             .Select(e => string.Join(':', s_adEventFields.Select(k => e.GetProperty(k).GetString())))];
 
-    /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread.</summary>
-    public void RunUntilReal(Func<bool> condition, double seconds = 5) => Game.RunUntilReal(condition, seconds);
+    /// <summary>Runs frames, each after a short real pause, until the condition holds; for work off the main thread (the game fixture's limit, which only ends a hanging test).</summary>
+    public void RunUntilReal(Func<bool> condition) => Game.RunUntilReal(condition);
 
     /// <summary>Runs frames until the condition holds; fails the test if it does not within the time.</summary>
     public void RunUntil(Func<bool> condition, float seconds = 10f) => Assert.True(Host.RunUntil(condition, seconds));
