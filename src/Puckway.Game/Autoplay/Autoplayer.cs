@@ -16,9 +16,9 @@ using Level = Puckway.Game.Level.Level;
 using Player = Puckway.Game.Player.Player;
 
 /// <summary>
-/// Plays levels by itself as a player would: it takes each level's best run from the hint's search, swipes the winning
-/// sequence once the runner stands still, and presses the real buttons of the result screens and
-/// ads. Every attempt is reported; after the asked number of passed levels it is finished.
+/// Plays levels by itself as a player would: it takes each level's best run from the hint's
+/// search, swipes it once the runner stands still, and presses the real buttons of the result
+/// screens and ads. Every attempt is reported; after the asked number of passed levels it is finished.
 /// </summary>
 public sealed class Autoplayer : Behaviour
 {
