@@ -23,6 +23,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly Action m_draw;
     private readonly List<EngineCamera> m_targetCameras = [];
     private readonly System.Diagnostics.Stopwatch m_submission = new();
+    private readonly GlEntryPoints m_gl = GlEntryPoints.Load();
     private SceneRenderer? m_scene;
     private string? m_screenshotPath;
     private bool m_closed;
@@ -171,7 +172,7 @@ public sealed class DesktopWindow : IDisposable
         {
             EngineCamera target = m_targetCameras[i];
             Raylib.BeginTextureMode(m_textures.Target(target.TargetTexture!));
-            Raylib.ClearBackground(ColorConversion.ToRaylib(target.BackgroundColor));
+            m_gl.Clear(ColorConversion.ToRaylib(target.BackgroundColor));
             m_submission.Start();
             Scene.Draw(target);
             m_submission.Stop();
@@ -181,12 +182,15 @@ public sealed class DesktopWindow : IDisposable
         Raylib.BeginDrawing();
         EngineCamera? camera = EngineCamera.Main;
         Engine.Core.Color background = camera?.BackgroundColor ?? Engine.Core.Color.Black;
-        Raylib.ClearBackground(ColorConversion.ToRaylib(background));
+        m_gl.Clear(ColorConversion.ToRaylib(background));
         if (camera is not null)
         {
             m_submission.Start();
             Scene.Draw(camera, RenderSettings.SkyColor);
             m_submission.Stop();
+
+            // The world is rasterised while the UI is laid out and drawn.
+            m_gl.Flush();
         }
 
         m_ui.Draw();
