@@ -62,10 +62,23 @@ internal sealed unsafe class MeshPass : IDisposable
     }
 
     /// <summary>Starts a run of draws with <paramref name="shader"/>, through the camera of the current 3D mode.</summary>
-    public void Begin(LitShader shader)
+    /// <param name="shader">The shader of the run.</param>
+    /// <param name="blend">Whether the run blends over what lies below. An opaque run writes its colour
+    /// instead, the same picture for a fraction of the work: a software rasteriser then neither reads
+    /// the pixel below nor mixes it in.</param>
+    public void Begin(LitShader shader, bool blend)
     {
         // What rlgl has batched so far goes first, as it was drawn first.
         Rlgl.DrawRenderBatchActive();
+        if (blend)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
         m_shader = shader;
         m_viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         shader.Use(m_viewProjection);
@@ -110,6 +123,7 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>Ends the run, leaving rlgl's state as its own drawing expects it.</summary>
     public void End()
     {
+        Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableTexture();

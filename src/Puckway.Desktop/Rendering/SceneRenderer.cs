@@ -58,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         m_tintedShader.SetFrame(sun);
         m_overlaidShader.SetFrame(sun);
 
-        m_pass.Begin(m_mergedShader);
+        m_pass.Begin(m_mergedShader, blend: false);
         SetSurface(null, m_mergedShader);
         m_static.Draw(view, camera.Transform.Position, camera.CullingMask);
         m_pass.End();
@@ -68,13 +68,13 @@ internal sealed class SceneRenderer : IDisposable
         Gather(m_static.Unmerged, camera, view);
         m_draws.Sort();
         m_pass.SetInstances(m_draws.Transforms(0, m_draws.Count));
-        DrawGroups(0, m_draws.SeeThroughStart);
+        DrawGroups(0, m_draws.SeeThroughStart, seeThrough: false);
         if (sky is EngineColor top && SkyDrawer.Shows(camera))
         {
             SkyDrawer.Draw(camera, far, top, camera.BackgroundColor);
         }
 
-        DrawGroups(m_draws.SeeThroughStart, m_draws.Count);
+        DrawGroups(m_draws.SeeThroughStart, m_draws.Count, seeThrough: true);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -128,8 +128,12 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the groups from <paramref name="start"/> to <paramref name="end"/>, one instanced draw each, in runs of one shader.</summary>
-    private void DrawGroups(int start, int end)
+    /// <summary>
+    /// Draws the groups from <paramref name="start"/> to <paramref name="end"/>, one instanced draw
+    /// each, in runs of one shader. Opaque runs do not blend; see-through ones do, and so do tinting
+    /// textures, whose own alpha shows (an overlay only mixes into the colour).
+    /// </summary>
+    private void DrawGroups(int start, int end, bool seeThrough)
     {
         LitShader? shader = null;
         for (int i = start; i < end;)
@@ -144,7 +148,7 @@ internal sealed class SceneRenderer : IDisposable
                 }
 
                 shader = wanted;
-                m_pass.Begin(shader);
+                m_pass.Begin(shader, blend: seeThrough || ReferenceEquals(shader, m_tintedShader));
             }
 
             SetSurface(material, shader);
