@@ -63,9 +63,9 @@ internal sealed unsafe class MeshPass : IDisposable
 
     /// <summary>Starts a run of draws with <paramref name="shader"/>, through the camera of the current 3D mode.</summary>
     /// <param name="shader">The shader of the run.</param>
-    /// <param name="blend">Whether the run blends over what lies below. An opaque run writes its colour
-    /// instead, the same picture for a fraction of the work: a software rasteriser then neither reads
-    /// the pixel below nor mixes it in.</param>
+    /// <param name="blend">Whether the run blends over what lies below. A run whose colour is always
+    /// opaque writes it instead: the same picture for less work, since a software rasteriser then
+    /// neither reads the pixel below nor mixes it in.</param>
     public void Begin(LitShader shader, bool blend)
     {
         // What rlgl has batched so far goes first, as it was drawn first.
