@@ -6,7 +6,7 @@ namespace Puckway.Bench;
 
 /// <summary>
 /// The desktop host in its window against two yardsticks on this machine, each in a child process:
-/// at every size the game autoplays the level with vsync off, the floor scene draws the level's
+/// at every size the game, as installed, autoplays the level with vsync off, the floor scene draws the level's
 /// geometry along the same camera path (once before the game and once after, so a change in the
 /// machine's load during the game's run counts on both sides), and a bare window clears and swaps.
 /// The targets are ratios taken in one run, since these machines are shared and absolute times
@@ -29,6 +29,12 @@ internal static class WindowBench
             return [new Figure("desktop_fps", "desktop, frames per second", null, "fps", "> 60", null, why)];
         }
 
+        using InstalledGame? installed = InstalledGame.Publish(out string publishError);
+        if (installed is null)
+        {
+            return [new Figure("desktop_fps", "desktop, frames per second", null, "fps", "> 60", null, publishError)];
+        }
+
         var figures = new List<Figure>();
         var gameStarts = new List<double>();
         var bareStarts = new List<double>();
@@ -36,7 +42,7 @@ internal static class WindowBench
         {
             string size = $"{width}x{height}";
             WindowRun? floorBefore = Yardstick("--floor", size, level, out string floorError);
-            JsonElement? game = Game(level, size, out string gameError);
+            JsonElement? game = Game(installed, level, size, out string gameError);
             WindowRun? floorAfter = Yardstick("--floor", size, level, out string floorAfterError);
             WindowRun? bare = Yardstick("--bare", size, level, out string bareError);
             WindowRun? floor = floorBefore is WindowRun f1 && floorAfter is WindowRun f2 ? f1 with { Fps = (f1.Fps + f2.Fps) / 2 } : null;
@@ -85,14 +91,14 @@ internal static class WindowBench
     }
 
     /// <summary>The game's stats line after autoplaying the level at a size, or null with the reason.</summary>
-    private static JsonElement? Game(int level, string size, out string error)
+    private static JsonElement? Game(InstalledGame installed, int level, string size, out string error)
     {
         string folder = Path.Combine(Path.GetTempPath(), "puckway-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"version\":1,\"ints\":{{\"LevelNum\":{level}}}}}");
         try
         {
-            (int exit, string output, string errors) = WindowChild.Run("Puckway.Desktop.dll", ["--autoplay", "1", "--no-vsync", "--stats", "--window", size, "--seed", "1", "--data-dir", folder]);
+            (int exit, string output, string errors) = WindowChild.Run(installed.Assembly, ["--autoplay", "1", "--no-vsync", "--stats", "--window", size, "--seed", "1", "--data-dir", folder]);
             string? stats = output.Split('\n').LastOrDefault(l => l.StartsWith("{\"stats\"", StringComparison.Ordinal));
             error = $"the desktop run failed (exit {exit}): {errors}";
             return exit == 0 && stats is not null ? JsonDocument.Parse(stats).RootElement.Clone() : null;

@@ -14,7 +14,7 @@ internal static class WindowChild
             ? null
             : "no display and no xvfb-run (apt-get install xvfb)";
 
-    /// <summary>Runs a .NET program of this folder with its arguments; returns its exit code, output and errors.</summary>
+    /// <summary>Runs a .NET program (of this folder, or at a full path) with its arguments; returns its exit code, output and errors.</summary>
     public static (int ExitCode, string Output, string Errors) Run(string assembly, IEnumerable<string> arguments)
     {
         var all = new List<string> { Path.Combine(AppContext.BaseDirectory, assembly) };
@@ -26,8 +26,16 @@ internal static class WindowChild
             program = FindOnPath("xvfb-run")!;
         }
 
+        return Start(program, all);
+    }
+
+    /// <summary>Runs the dotnet program itself (the SDK's commands), with no window.</summary>
+    public static (int ExitCode, string Output, string Errors) RunDotnet(IEnumerable<string> arguments) => Start(DotnetHost(), arguments);
+
+    private static (int ExitCode, string Output, string Errors) Start(string program, IEnumerable<string> arguments)
+    {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in all)
+        foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);
         }
