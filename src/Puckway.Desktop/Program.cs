@@ -111,11 +111,23 @@ internal static class Program
         var host = new GameHost(DesktopSettings.DefaultWidth, DesktopSettings.DefaultHeight);
         OnTheDesktop();
 
-        // The window opens as the player left it: the data folder's stored settings are read before
-        // it, and the rest of the game is configured and booted while it opens.
+        // The window opens as the player left it: the data folder's stored settings are read while
+        // its libraries load and the fonts start rasterising, and the rest of the game is configured
+        // and booted while it opens.
         string folder = DataFolder.Resolve(options.DataDir);
-        string? failure = Attempt(() => PuckwayGame.OpenDataFolder(folder));
-        DesktopSettings run = (failure is null ? DesktopSettings.Read() : DesktopSettings.Defaults).With(options);
+        Task<(string? Failure, DesktopSettings Stored)> reading = Task.Run(() => ReadSettings(folder));
+        WindowOpening opening;
+        try
+        {
+            opening = DesktopWindow.BeginOpening();
+        }
+        catch (WindowUnavailableException e)
+        {
+            return Failed(e.Message);
+        }
+
+        (string? failure, DesktopSettings stored) = reading.GetAwaiter().GetResult();
+        DesktopSettings run = stored.With(options);
 
         // Screenshots draw as fast as they can, whatever the player's vsync.
         WindowDisplay display = WindowDisplay.Begin(screenshot ? run with { VSync = false } : run, sizeFromCommandLine: options.WindowSize is not null);
@@ -125,7 +137,7 @@ internal static class Program
         DesktopWindow window;
         try
         {
-            window = DesktopWindow.Open(run.Window.Width, run.Window.Height, vsync: run.VSync && !screenshot, msaa: options.Msaa);
+            window = DesktopWindow.Open(opening, run.Window.Width, run.Window.Height, vsync: run.VSync && !screenshot, msaa: options.Msaa);
         }
         catch (WindowUnavailableException e)
         {
@@ -147,6 +159,13 @@ internal static class Program
             display.Place();
             return RunWindow(options, replay, window, host, display, audio, screenshot);
         }
+    }
+
+    /// <summary>Takes the data folder and reads the window's stored settings; the defaults when the folder cannot be had, with why.</summary>
+    private static (string? Failure, DesktopSettings Stored) ReadSettings(string folder)
+    {
+        string? failure = Attempt(() => PuckwayGame.OpenDataFolder(folder));
+        return (failure, failure is null ? DesktopSettings.Read() : DesktopSettings.Defaults);
     }
 
     /// <summary>Configures the rest of the game, opens the sound device and boots the game on it; off the window's thread. A failed configuring boots nothing.</summary>

@@ -52,8 +52,13 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The time spent handing the 3D scene to the GPU (culling, merging, draw calls) since the window opened; the rasteriser's work after that is not in it.</summary>
     public TimeSpan SceneSubmission => m_submission.Elapsed;
 
-    /// <summary>Opens a resizable window. MSAA smooths edges but costs about 40 % on software GL.</summary>
-    public static DesktopWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, bool msaa = false, string title = "Puckway")
+    /// <summary>
+    /// The part of opening the window that needs no size: checks that the window's libraries are
+    /// here, takes over raylib's log and starts rasterising the fonts, which take about as long
+    /// as the window takes to open. Throws <see cref="WindowUnavailableException"/> when no
+    /// window can open here.
+    /// </summary>
+    internal static WindowOpening BeginOpening()
     {
         // Without a display raylib's window set-up crashes the process instead of failing.
         if (OperatingSystem.IsLinux()
@@ -63,6 +68,16 @@ public sealed class DesktopWindow : IDisposable
             throw new WindowUnavailableException("there is no display to open a window on (run it in a desktop session, under xvfb-run, or with --headless)");
         }
 
+        WindowLibraries.Check();
+        RaylibLog.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return new WindowOpening(UiFont.PrepareBoth());
+    }
+
+    /// <summary>Opens a resizable window once <see cref="BeginOpening"/> has. MSAA smooths edges but costs about 40 % on software GL.</summary>
+    internal static DesktopWindow Open(WindowOpening opening, int width = DefaultWidth, int height = DefaultHeight, bool vsync = true, bool msaa = false, string title = "Puckway")
+    {
+        ArgumentNullException.ThrowIfNull(opening);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync)
         {
@@ -74,12 +89,6 @@ public sealed class DesktopWindow : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        WindowLibraries.Check();
-        RaylibLog.Install();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-
-        // The fonts take about as long to rasterise as the window takes to open, so both go on at once.
-        Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts = UiFont.PrepareBoth();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
@@ -92,7 +101,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(width / 4, height / 4);
 
         Display.WindowDisplay.ApplyVSync(vsync);
-        return new DesktopWindow(fonts);
+        return new DesktopWindow(opening.Fonts);
     }
 
     /// <summary>
