@@ -15,20 +15,19 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly List<Graphic> m_graphics = [];
     private readonly TextureCache m_textures;
-    private readonly Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> m_preparing;
-    private UiFont? m_regular;
-    private UiFont? m_bold;
-    private UiText? m_text;
+    private readonly UiFace m_regular;
+    private readonly UiFace m_bold;
+    private readonly UiText m_text;
 
     /// <param name="textures">The window's textures.</param>
-    /// <param name="fonts">The regular and bold fonts being rasterised (<see cref="UiFont.PrepareBoth"/>); the first text drawn waits for them.</param>
+    /// <param name="fonts">The regular and bold fonts being rasterised (<see cref="UiFont.PrepareBoth"/>); the first text drawn in a face waits for them.</param>
     public UiRenderer(TextureCache textures, Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts)
     {
         m_textures = textures;
-        m_preparing = fonts;
+        m_regular = new UiFace("regular", () => fonts.Result.Regular);
+        m_bold = new UiFace("bold", () => fonts.Result.Bold);
+        m_text = new UiText(m_regular, m_bold);
     }
-
-    private UiText Text => m_text ??= UploadFonts();
 
     public void Draw()
     {
@@ -69,7 +68,7 @@ internal sealed class UiRenderer : IDisposable
                 }
                 else if (g is Text text)
                 {
-                    Text.Draw(text, drawColor);
+                    m_text.Draw(text, drawColor);
                 }
 
                 Rlgl.PopMatrix();
@@ -77,7 +76,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         m_graphics.Clear();
-        m_text?.EndFrame();
+        m_text.EndFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -115,31 +114,15 @@ internal sealed class UiRenderer : IDisposable
             Rlgl.PushMatrix();
             Rlgl.Translatef(s.X, Screen.Height - s.Y, 0f);
             Rlgl.Scalef(1f, -1f, 1f);
-            Text.DrawLabel(t, t.Text, size, t.Color, t.OutlineColor);
+            m_text.DrawLabel(t, t.Text, size, t.Color, t.OutlineColor);
             Rlgl.PopMatrix();
         }
     }
 
     public void Dispose()
     {
-        m_text?.Dispose();
-        m_regular?.Dispose();
-        m_bold?.Dispose();
-        if (m_text is null)
-        {
-            (UiFont.Prepared regular, UiFont.Prepared bold) = m_preparing.Result;
-            regular.Dispose();
-            bold.Dispose();
-        }
-    }
-
-    private UiText UploadFonts()
-    {
-        (UiFont.Prepared regular, UiFont.Prepared bold) = m_preparing.Result;
-        m_regular = UiFont.Upload(regular);
-        m_bold = UiFont.Upload(bold);
-        Log.Info($"UI fonts: {m_regular.Source}, {m_bold.Source}");
-        return new UiText(m_regular, m_bold);
+        m_regular.Dispose();
+        m_bold.Dispose();
     }
 
     private void DrawImage(EngineImage image, Engine.Core.Color drawColor)

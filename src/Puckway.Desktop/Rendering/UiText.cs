@@ -11,9 +11,9 @@ namespace Puckway.Desktop.Rendering;
 /// Lays out and draws UI texts in their rectangle's local space (canvas units, Y up): lines
 /// broken at newlines and wrapped at spaces to the rectangle's width, aligned, with an outline.
 /// A text is laid out again only when it, its font, size or box changed; an outline is drawn
-/// with the glyphs in one pass by <see cref="OutlineShader"/>.
+/// with the glyphs in one pass by its face's <see cref="OutlineShader"/>.
 /// </summary>
-internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
+internal sealed class UiText(UiFace regular, UiFace bold)
 {
     /// <summary>Layouts of texts not drawn for this many frames are let go (their texts are gone or hidden).</summary>
     private const int UnusedFramesBeforeDrop = 600;
@@ -21,8 +21,6 @@ internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
     private readonly Dictionary<object, TextLayout> m_layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> m_stale = [];
     private readonly List<(int Start, int Length)> m_lines = [];
-    private readonly OutlineShader m_regularOutline = new(regular);
-    private readonly OutlineShader m_boldOutline = new(bold);
     private int[] m_codepoints = new int[256];
     private int m_frame;
 
@@ -30,7 +28,8 @@ internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
     /// <param name="drawColor">Its <see cref="Graphic.DrawColor"/>, whose alpha also fades the outline.</param>
     public void Draw(Text text, Engine.Core.Color drawColor)
     {
-        UiFont font = text.Bold ? bold : regular;
+        UiFace face = text.Bold ? bold : regular;
+        UiFont font = face.Font;
         float size = text.FontSize;
         Rect r = text.RectTransform.Rect;
         float o = text.OutlineWidth;
@@ -43,7 +42,7 @@ internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
             LayOut(layout, text, font, r, grow);
         }
 
-        Draw(layout, font, size, ColorConversion.ToRaylib(drawColor), grow, outlineColor);
+        Draw(layout, face, size, ColorConversion.ToRaylib(drawColor), grow, outlineColor);
     }
 
     /// <summary>One line centred on the origin of the current (y-up) matrix, with an optional outline.</summary>
@@ -56,11 +55,12 @@ internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
     {
         float grow = outline.A > 0f ? MathF.Max(1f, size * 0.06f) : 0f;
         TextLayout layout = LayoutOf(key);
-        if (!layout.Holds(content, bold, Vector4.Zero, new Vector4(size, 1f, 0f, grow)))
+        UiFont font = bold.Font;
+        if (!layout.Holds(content, font, Vector4.Zero, new Vector4(size, 1f, 0f, grow)))
         {
             int count = Decode(content);
-            float width = bold.Measure(new ReadOnlySpan<int>(m_codepoints, 0, count), size, 0f);
-            layout.AddLine(bold, new ReadOnlySpan<int>(m_codepoints, 0, count), new Vector2(-width * 0.5f, size * 0.5f), size, grow);
+            float width = font.Measure(new ReadOnlySpan<int>(m_codepoints, 0, count), size, 0f);
+            layout.AddLine(font, new ReadOnlySpan<int>(m_codepoints, 0, count), new Vector2(-width * 0.5f, size * 0.5f), size, grow);
         }
 
         Draw(layout, bold, size, ColorConversion.ToRaylib(fill), grow, ColorConversion.ToRaylib(outline));
@@ -91,18 +91,12 @@ internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
         m_stale.Clear();
     }
 
-    public void Dispose()
-    {
-        m_regularOutline.Dispose();
-        m_boldOutline.Dispose();
-    }
-
     private static int Row(TextAlignment a) => (int)a / 3;
 
     private static int Column(TextAlignment a) => (int)a % 3;
 
     /// <summary>Draws a layout's quads, with the outline in the same pass when there is one (<paramref name="outline"/> wide, in the text's units).</summary>
-    private void Draw(TextLayout layout, UiFont font, float size, Color color, float outline, Color outlineColor)
+    private static void Draw(TextLayout layout, UiFace face, float size, Color color, float outline, Color outlineColor)
     {
         ReadOnlySpan<GlyphQuad> quads = layout.Quads;
         if (quads.Length == 0)
@@ -110,6 +104,7 @@ internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
             return;
         }
 
+        UiFont font = face.Font;
         uint atlas = font.Font.Texture.Id;
         if (outline <= 0f)
         {
@@ -118,7 +113,7 @@ internal sealed class UiText(UiFont regular, UiFont bold) : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        (ReferenceEquals(font, bold) ? m_boldOutline : m_regularOutline).Begin(outlineColor, outline * font.Font.BaseSize / size);
+        face.Outline.Begin(outlineColor, outline * font.Font.BaseSize / size);
         Quads(quads, atlas, color, outlined: true);
         OutlineShader.End();
     }
