@@ -7,7 +7,7 @@ namespace Puckway.Desktop.Input;
 /// Turns the window's input into engine input: the left mouse button (which raylib also reports
 /// for a touch screen's first finger) as pointer 0, further fingers as further pointers, the keys
 /// as <see cref="KeyMap"/> says, F11 as full screen, pads as <see cref="GamepadInput"/> says. Create it once the window is open: it hooks
-/// the window's pointer events then.
+/// the window's pointer events then, through the GLFW functions found while the window opened.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -17,7 +17,8 @@ internal sealed class DesktopInput
     private readonly TouchPoints m_touches = new();
     private readonly bool m_hooked;
 
-    public DesktopInput() => m_hooked = GlfwPointerHook.TryInstall(m_pointers);
+    /// <param name="glfw">What <see cref="GlfwPointerHook.Locate"/> found.</param>
+    public DesktopInput((GlfwFunctions? Functions, string? Failure) glfw) => m_hooked = GlfwPointerHook.TryInstall(m_pointers, glfw);
 
     /// <summary>When set, every event is also written to a replay file.</summary>
     public InputRecorder? Recorder { get; set; }

@@ -29,22 +29,31 @@ internal static unsafe class GlfwPointerHook
     private static delegate* unmanaged<nint, double, double, void> s_nextCursor;
 
     /// <summary>
-    /// Sends the open window's pointer events to <paramref name="queue"/> as they happen; call it
-    /// once per window (a second call would chain to itself). False, after one line in the log,
-    /// when that cannot be done here; the caller then reads the mouse once a frame.
+    /// Finds GLFW's functions in the loaded raylib library from its symbol table: a read of the
+    /// library's file that touches no window, so it runs while the window opens. The failure
+    /// says why they cannot be found here.
     /// </summary>
-    public static bool TryInstall(PointerQueue queue)
+    public static (GlfwFunctions? Functions, string? Failure) Locate()
     {
-        string? failure;
         try
         {
-            failure = Install(queue);
+            return Find();
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or EntryPointNotFoundException)
         {
-            failure = e.Message;
+            return (null, e.Message);
         }
+    }
 
+    /// <summary>
+    /// Sends the open window's pointer events to <paramref name="queue"/> as they happen, through
+    /// the functions <see cref="Locate"/> found; call it once per window (a second call would chain
+    /// to itself). False, after one line in the log, when that cannot be done here; the caller then
+    /// reads the mouse once a frame.
+    /// </summary>
+    public static bool TryInstall(PointerQueue queue, (GlfwFunctions? Functions, string? Failure) located)
+    {
+        string? failure = located.Functions is GlfwFunctions functions ? Install(queue, functions) : located.Failure;
         if (failure is not null)
         {
             Log.Warning($"the mouse is read once a frame, so a click shorter than a frame may be lost: {failure}");
@@ -53,16 +62,16 @@ internal static unsafe class GlfwPointerHook
         return failure is null;
     }
 
-    private static string? Install(PointerQueue queue)
+    private static (GlfwFunctions? Functions, string? Failure) Find()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return "the window's events are hooked on Linux only";
+            return (null, "the window's events are hooked on Linux only");
         }
 
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library))
         {
-            return "raylib's library could not be found again";
+            return (null, "raylib's library could not be found again");
         }
 
         try
@@ -71,7 +80,7 @@ internal static unsafe class GlfwPointerHook
             string? path = MappedFile(anchor);
             if (path is null)
             {
-                return $"no mapped file holds raylib's {AnchorExport}";
+                return (null, $"no mapped file holds raylib's {AnchorExport}");
             }
 
             ElfSymbols symbols = ElfSymbols.Read(path);
@@ -81,33 +90,39 @@ internal static unsafe class GlfwPointerHook
                 || !symbols.TryFind("glfwSetMouseButtonCallback", out ulong setButton)
                 || !symbols.TryFind("glfwSetCursorPosCallback", out ulong setCursor))
             {
-                return $"'{path}' does not name the GLFW functions";
+                return (null, $"'{path}' does not name the GLFW functions");
             }
 
             nint loadBase = anchor - (nint)anchorValue;
             if (loadBase + (nint)checkValue != NativeLibrary.GetExport(library, CheckExport))
             {
-                return $"the symbol table of '{path}' does not match the library that was loaded";
+                return (null, $"the symbol table of '{path}' does not match the library that was loaded");
             }
 
-            nint window = ((delegate* unmanaged<nint>)(loadBase + (nint)currentContext))();
-            if (window == 0)
-            {
-                return "GLFW has no current window";
-            }
-
-            s_queue = queue;
-            s_cursor = Raylib.GetMousePosition();
-            var setButtonCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)(loadBase + (nint)setButton);
-            var setCursorCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, double, double, void>, delegate* unmanaged<nint, double, double, void>>)(loadBase + (nint)setCursor);
-            s_nextButton = setButtonCallback(window, &OnButton);
-            s_nextCursor = setCursorCallback(window, &OnCursor);
-            return null;
+            return (new GlfwFunctions(loadBase + (nint)currentContext, loadBase + (nint)setButton, loadBase + (nint)setCursor), null);
         }
         finally
         {
+            // Only this lookup's reference goes: raylib's bindings keep the library loaded.
             NativeLibrary.Free(library);
         }
+    }
+
+    private static string? Install(PointerQueue queue, GlfwFunctions functions)
+    {
+        nint window = ((delegate* unmanaged<nint>)functions.CurrentContext)();
+        if (window == 0)
+        {
+            return "GLFW has no current window";
+        }
+
+        s_queue = queue;
+        s_cursor = Raylib.GetMousePosition();
+        var setButtonCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)functions.SetMouseButtonCallback;
+        var setCursorCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, double, double, void>, delegate* unmanaged<nint, double, double, void>>)functions.SetCursorPosCallback;
+        s_nextButton = setButtonCallback(window, &OnButton);
+        s_nextCursor = setCursorCallback(window, &OnCursor);
+        return null;
     }
 
     /// <summary>The file mapped into this process at <paramref name="address"/>, from the process's own memory map.</summary>

@@ -19,7 +19,7 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly TextureCache m_textures = new();
     private readonly UiRenderer m_ui;
-    private readonly DesktopInput m_input = new();
+    private readonly DesktopInput m_input;
     private readonly Action m_draw;
     private readonly List<EngineCamera> m_targetCameras = [];
     private readonly System.Diagnostics.Stopwatch m_submission = new();
@@ -29,9 +29,10 @@ public sealed class DesktopWindow : IDisposable
     private bool m_closed;
     private bool? m_focused;
 
-    private DesktopWindow(Task<(UiFont.Prepared Regular, UiFont.Prepared Bold)> fonts)
+    private DesktopWindow(WindowOpening opening)
     {
-        m_ui = new UiRenderer(m_textures, fonts);
+        m_input = new DesktopInput(opening.Glfw.GetAwaiter().GetResult());
+        m_ui = new UiRenderer(m_textures, opening.Fonts);
         m_draw = DrawFrame;
     }
 
@@ -55,7 +56,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// The part of opening the window that needs no size: checks that the window's libraries are
     /// here, takes over raylib's log and starts rasterising the fonts, which take about as long
-    /// as the window takes to open. Throws <see cref="WindowUnavailableException"/> when no
+    /// as the window takes to open, and finding the GLFW functions the pointer hook needs. Throws <see cref="WindowUnavailableException"/> when no
     /// window can open here.
     /// </summary>
     internal static WindowOpening BeginOpening()
@@ -71,7 +72,7 @@ public sealed class DesktopWindow : IDisposable
         WindowLibraries.Check();
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        return new WindowOpening(UiFont.PrepareBoth());
+        return new WindowOpening(UiFont.PrepareBoth(), Task.Run(GlfwPointerHook.Locate));
     }
 
     /// <summary>Opens a resizable window once <see cref="BeginOpening"/> has. MSAA smooths edges but costs about 40 % on software GL.</summary>
@@ -101,7 +102,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(width / 4, height / 4);
 
         Display.WindowDisplay.ApplyVSync(vsync);
-        return new DesktopWindow(opening.Fonts);
+        return new DesktopWindow(opening);
     }
 
     /// <summary>
