@@ -51,9 +51,11 @@ internal sealed class AnimationEventMethod
         // The most derived declaration wins; the engine's own Behaviour members are not receivers.
         for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
         {
-            foreach (MethodInfo m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            // By name, so reflection makes objects only for the methods so named.
+            foreach (MemberInfo member in t.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != name || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition)
+                var m = (MethodInfo)member;
+                if (m.ReturnType != typeof(void) || m.IsGenericMethodDefinition)
                 {
                     continue;
                 }

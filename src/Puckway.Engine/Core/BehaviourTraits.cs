@@ -30,11 +30,12 @@ internal sealed class BehaviourTraits
 
     private static bool Overrides(Type type, string method)
     {
+        // Looked up by name: listing every method of a type makes reflection objects for all of them.
         for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
         {
-            foreach (MethodInfo m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (MemberInfo member in t.GetMember(method, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.Name == method && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                if (((MethodInfo)member).GetBaseDefinition().DeclaringType == typeof(Behaviour))
                 {
                     return true;
                 }
