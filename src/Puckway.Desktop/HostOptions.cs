@@ -28,7 +28,7 @@ internal sealed class HostOptions
         new("--seed", "N", "start every random draw from N and run the services' clock on game time, so a replay repeats the run exactly", (o, v) => o.Seed = Whole("--seed", v)),
         new("--window", "WxH", $"for this run, open a window of W by H pixels (otherwise the window opens as it was left, at first {DesktopSize})", (o, v) => o.WindowSize = Size("--window", v)),
         new("--fullscreen", null, "for this run, start in full screen (F11 and the settings switch between full screen and a window)", (o, _) => o.FullScreen = true),
-        new("--stats", null, "print one JSON line at exit: milliseconds from start to the first drawn frame, frames per second and CPU time per frame", (o, _) => o.Stats = true),
+        new("--stats", null, "print one JSON line at exit: milliseconds from start to the first drawn frame, then frames per second, CPU time and bytes allocated per frame (with --autoplay, of the last level played, the ones before it warming up)", (o, _) => o.Stats = true),
         new("--msaa", null, "smooth edges with 4x multisampling (about 40 % slower on software GL)", (o, _) => o.Msaa = true),
         new("--no-vsync", null, "for this run, draw as fast as possible instead of at the display's rate", (o, _) => o.VSyncOverride = false),
         new("--vsync", null, "for this run, draw at the display's rate, whatever the settings say", (o, _) => o.VSyncOverride = true),

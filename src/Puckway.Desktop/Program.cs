@@ -221,11 +221,21 @@ internal static class Program
     private static void PlayUntilClosed(DesktopWindow window, GameHost host, HostOptions options, FrameStats? stats, Action<int> beginFrame)
     {
         float? frameTime = options.FixedStep ? FixedFrameTime : null;
+        int levelsLeft = 0;
         for (int frame = 1; !window.ShouldClose; frame++)
         {
             beginFrame(frame);
             window.RunFrame(host, frameTime);
             stats?.FrameDone(window.SceneSubmission);
+            if (PuckwayGame.AutoplayLevelsLeft != levelsLeft)
+            {
+                // The stats are of an autoplay run's last level, from the press that loads it.
+                levelsLeft = PuckwayGame.AutoplayLevelsLeft;
+                if (levelsLeft == options.Autoplay - 1)
+                {
+                    stats?.MeasureFromHere();
+                }
+            }
             CrashIfAsked(options, frame);
             if (PuckwayGame.IsAutoplayFinished)
             {

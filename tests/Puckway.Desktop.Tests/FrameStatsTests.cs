@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Puckway.Desktop.Tests;
 
-/// <summary>The --stats line: what it counts after the warm-up, and that the bytes it reports are the frames' own.</summary>
+/// <summary>The --stats line: what it counts after the warm-up or from a later frame, and that the bytes it reports are the frames' own.</summary>
 public class FrameStatsTests
 {
     private const int Warmup = 60;
@@ -47,6 +47,46 @@ public class FrameStatsTests
         {
             Assert.True(root.GetProperty("first_frame_ms").GetDouble() > 0);
         }
+    }
+
+    [Theory]
+    [InlineData(200, 300)]
+    [InlineData(61, 1)]
+    [InlineData(200, 0)]
+    [InlineData(30, 100)]
+    public void Measuring_from_a_later_frame_reports_those_frames_and_the_ones_before_apart(int framesBefore, int framesAfter)
+    {
+        long before = SizeOfArray(4000), after = SizeOfArray(16);
+        var stats = new FrameStats();
+        for (int i = 0; i < framesBefore; i++)
+        {
+            s_kept = new byte[4000];
+            stats.FrameDone();
+        }
+
+        stats.MeasureFromHere();
+        for (int i = 0; i < framesAfter; i++)
+        {
+            s_kept = new byte[16];
+            stats.FrameDone();
+        }
+
+        using JsonDocument line = JsonDocument.Parse(stats.Line());
+        JsonElement root = line.RootElement;
+        if (framesBefore < Warmup)
+        {
+            // Too early to start: the warm-up holds and every frame after it counts.
+            int measured = Math.Max(0, framesBefore + framesAfter - Warmup);
+            Assert.Equal(measured, root.GetProperty("frames").GetInt32());
+            Assert.Equal(0, root.GetProperty("frames_before").GetInt32());
+            return;
+        }
+
+        Assert.Equal(framesAfter, root.GetProperty("frames").GetInt32());
+        Assert.Equal(framesAfter > 0 ? after : 0, root.GetProperty("bytes_per_frame").GetDouble());
+        Assert.Equal(framesAfter > 0 ? after : 0, root.GetProperty("steady_frame_bytes").GetInt64());
+        Assert.Equal(framesBefore - Warmup, root.GetProperty("frames_before").GetInt32());
+        Assert.Equal(framesBefore > Warmup ? before : 0, root.GetProperty("bytes_per_frame_before").GetDouble());
     }
 
     /// <summary>What one frame's array costs the heap, measured the way the stats measure.</summary>

@@ -6,7 +6,7 @@ namespace Puckway.Bench;
 
 /// <summary>
 /// The desktop host in its window against two yardsticks on this machine, each in a child process:
-/// at every size the game, as installed, autoplays the level with vsync off, the floor scene draws the level's
+/// at every size the game, as installed, autoplays the level (after the one before it) with vsync off, the floor scene draws the level's
 /// geometry along the same camera path (once before the game and once after, so a change in the
 /// machine's load during the game's run counts on both sides), and a bare window clears and swaps.
 /// The targets are ratios taken in one run, since these machines are shared and absolute times
@@ -75,10 +75,12 @@ internal static class WindowBench
                 double scene = r.GetProperty("scene_ms_per_frame").GetDouble();
                 double steady = r.GetProperty("steady_frame_bytes").GetDouble();
                 double mean = r.GetProperty("bytes_per_frame").GetDouble();
+                double first = r.GetProperty("bytes_per_frame_before").GetDouble();
                 figures.Add(new Figure("desktop_scene_ms_per_frame", $"desktop, scene submission per frame ({size}, level {level})", scene, "ms", $"<= {SceneMsTarget}", scene <= SceneMsTarget));
                 figures.Add(new Figure("desktop_cpu_ms_per_frame", "desktop, CPU time per frame (all threads; software GL draws on several)", r.GetProperty("cpu_ms_per_frame").GetDouble(), "ms"));
                 figures.Add(new Figure("desktop_steady_frame_bytes", "desktop, bytes allocated in a steady frame (median frame)", steady, "B", "0", steady == 0));
-                figures.Add(new Figure("desktop_bytes_per_frame", "desktop, bytes allocated per frame over the level, mean", mean, "B", $"<= {MeanBytesTarget}", mean <= MeanBytesTarget));
+                figures.Add(new Figure("desktop_bytes_per_frame", $"desktop, bytes allocated per frame over the level played after level {level - 1}, mean", mean, "B", $"<= {MeanBytesTarget}", mean <= MeanBytesTarget));
+                figures.Add(new Figure("desktop_first_level_bytes_per_frame", $"desktop, bytes allocated per frame over level {level - 1}, the process's first (its first build of everything), mean", first, "B"));
             }
         }
 
@@ -90,15 +92,19 @@ internal static class WindowBench
         return figures;
     }
 
-    /// <summary>The game's stats line after autoplaying the level at a size, or null with the reason.</summary>
+    /// <summary>
+    /// The game's stats line after autoplaying the level at a size, or null with the reason. The
+    /// level before it is played first in the same process, as a player's session comes to it and
+    /// as the headless figures play it a second time: the stats are the last level's.
+    /// </summary>
     private static JsonElement? Game(InstalledGame installed, int level, string size, out string error)
     {
         string folder = Path.Combine(Path.GetTempPath(), "puckway-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"version\":1,\"ints\":{{\"LevelNum\":{level}}}}}");
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"version\":1,\"ints\":{{\"LevelNum\":{level - 1}}}}}");
         try
         {
-            (int exit, string output, string errors) = WindowChild.Run(installed.Assembly, ["--autoplay", "1", "--no-vsync", "--stats", "--window", size, "--seed", "1", "--data-dir", folder]);
+            (int exit, string output, string errors) = WindowChild.Run(installed.Assembly, ["--autoplay", "2", "--no-vsync", "--stats", "--window", size, "--seed", "1", "--data-dir", folder]);
             string? stats = output.Split('\n').LastOrDefault(l => l.StartsWith("{\"stats\"", StringComparison.Ordinal));
             error = $"the desktop run failed (exit {exit}): {errors}";
             return exit == 0 && stats is not null ? JsonDocument.Parse(stats).RootElement.Clone() : null;

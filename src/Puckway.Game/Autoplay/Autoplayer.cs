@@ -56,6 +56,7 @@ public sealed class Autoplayer : Behaviour
     private float m_nextPress;
     private RectTransform? m_pressing;
     private float m_startTime;
+    private int m_leftFrom;
 
     /// <summary>The running autoplayer, if any.</summary>
     public static Autoplayer? Instance => Exists(s_instance) ? s_instance : null;
@@ -66,6 +67,9 @@ public sealed class Autoplayer : Behaviour
     public string? Error { get; private set; }
 
     public AutoplayReport? Report => m_report;
+
+    /// <summary>How many passed levels it has pressed on from; the next level's load starts then.</summary>
+    public int LevelsLeft { get; private set; }
 
     /// <summary>Starts playing <paramref name="levels"/> levels from the profile's level, reporting to <paramref name="output"/>.</summary>
     public static Autoplayer Begin(int levels, TextWriter output)
@@ -239,6 +243,12 @@ public sealed class Autoplayer : Behaviour
         {
             m_nextPress = Time.Now + PressPause;
             Press((RectTransform)page.Transform);
+            if (m_leftFrom != gp.CurrentLevel)
+            {
+                // A press that did not take is made again; the level is left once.
+                m_leftFrom = gp.CurrentLevel;
+                LevelsLeft++;
+            }
         }
     }
 

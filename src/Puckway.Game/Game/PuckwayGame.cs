@@ -69,6 +69,9 @@ public static class PuckwayGame
     /// <summary>Whether an autoplay run has played all its levels or given up.</summary>
     public static bool IsAutoplayFinished => Autoplayer.Instance?.IsFinished ?? false;
 
+    /// <summary>How many levels an autoplay run has passed and pressed on from (0 without one).</summary>
+    public static int AutoplayLevelsLeft => Autoplayer.Instance?.LevelsLeft ?? 0;
+
     /// <summary>Why the autoplay run gave up, or null.</summary>
     public static string? AutoplayError => Autoplayer.Instance?.Error;
 

@@ -16,10 +16,22 @@ public class AutoplayTests
         var output = new StringWriter();
         f.BootToMain();
         Autoplayer autoplayer = Autoplayer.Begin(3, output);
+        var left = new List<int> { 0 };
 
-        Assert.True(f.Host.RunUntil(() => autoplayer.IsFinished, 600f), "autoplay did not finish three levels");
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            if (autoplayer.LevelsLeft != left[^1])
+            {
+                left.Add(autoplayer.LevelsLeft);
+            }
+
+            return autoplayer.IsFinished;
+        }, 600f), "autoplay did not finish three levels");
 
         Assert.Null(autoplayer.Error);
+
+        // Each passed level is pressed on from once, however many presses it took.
+        Assert.Equal([0, 1, 2, 3], left);
         List<JsonElement> lines = [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.Clone())];
         Assert.Equal(4, lines.Count);
         int[] coins = [20, 60, 120];
