@@ -147,11 +147,11 @@ internal static class Program
 
         using (window)
         {
-            WindowIcon.Set();
             (string? startFailure, RaylibAudioOutput? opened) = booting?.GetAwaiter().GetResult() ?? (failure, null);
             using RaylibAudioOutput? audio = opened;
             if (startFailure is not null)
             {
+                WindowIcon.Set();
                 ErrorScreen.Show("Puckway cannot start", startFailure);
                 return Failed(startFailure);
             }
@@ -190,6 +190,12 @@ internal static class Program
 
         void BeginFrame(int frame)
         {
+            // Set once the first picture is up, which it would only delay.
+            if (frame == 2)
+            {
+                WindowIcon.Set();
+            }
+
             audio?.Update();
             display.Frame();
             replay?.Apply(frame);

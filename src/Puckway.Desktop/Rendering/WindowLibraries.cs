@@ -12,8 +12,11 @@ internal static class WindowLibraries
 {
     private const string Nvidia = "libGLX_nvidia.so.0";
 
-    /// <summary>Where Mesa's GL drivers are kept, besides LIBGL_DRIVERS_PATH.</summary>
-    private static readonly string[] s_driverFolders = ["/usr/lib/*/dri", "/usr/lib64/dri", "/usr/lib/dri", "/usr/local/lib/dri", "/run/opengl-driver/lib/dri"];
+    /// <summary>
+    /// Where Mesa's GL drivers are kept, besides LIBGL_DRIVERS_PATH: this machine's own multiarch
+    /// folder first, so the usual case needs no listing of every folder in /usr/lib.
+    /// </summary>
+    private static readonly string[] s_driverFolders = [$"/usr/lib/{Multiarch()}/dri", "/usr/lib/*/dri", "/usr/lib64/dri", "/usr/lib/dri", "/usr/local/lib/dri", "/run/opengl-driver/lib/dri"];
 
     /// <summary>Throws <see cref="WindowUnavailableException"/> naming every missing library; does nothing off Linux.</summary>
     public static void Check()
@@ -80,6 +83,16 @@ internal static class WindowLibraries
         IEnumerable<string> folders = set.Length > 0 ? set : s_driverFolders.SelectMany(Expand);
         return folders.Any(folder => Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*_dri.so").Any());
     }
+
+    /// <summary>Debian's name for this machine's library folder under /usr/lib.</summary>
+    private static string Multiarch() => RuntimeInformation.OSArchitecture switch
+    {
+        Architecture.X64 => "x86_64-linux-gnu",
+        Architecture.Arm64 => "aarch64-linux-gnu",
+        Architecture.X86 => "i386-linux-gnu",
+        Architecture.Arm => "arm-linux-gnueabihf",
+        _ => "*",
+    };
 
     /// <summary>A folder, or the folders one '*' stands for.</summary>
     private static IEnumerable<string> Expand(string pattern)

@@ -77,7 +77,8 @@ public sealed class DataFolderLock : IDisposable
             File.Delete(stale);
         }
 
-        string temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        // Only the lock holder writes here, so its process id names the temporary file well enough.
+        string temp = $"{path}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.tmp";
         using (FileStream stream = PrivateFile.Create(temp))
         {
             stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
