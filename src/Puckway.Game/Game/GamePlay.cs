@@ -123,6 +123,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         Progress = 0f;
         ClearResultEffects();
         DestroyConfetti();
+        UIManager.Instance?.GameScreen?.ClearScoreTip();
         Player?.Halt();
         StartRoutine(ResetRoutine());
     }

@@ -119,6 +119,17 @@ public sealed class GameScreen : Behaviour
         m_scoreTip.Setup(target);
     }
 
+    /// <summary>Takes away a tip still fading from the play before, which would follow the runner back to its start.</summary>
+    public void ClearScoreTip()
+    {
+        if (Exists(m_scoreTip))
+        {
+            Destroy(m_scoreTip!.GameObject);
+        }
+
+        m_scoreTip = null;
+    }
+
     /// <summary>Darkens the screen; the routine ends when the curtain is shut.</summary>
     public IEnumerator FadeOutFinal() => FadeCurtain(1f, FadeOutDura);
 

@@ -49,6 +49,26 @@ public class GameScreenTests
     }
 
     [Fact]
+    public void A_reset_pressed_while_a_pickup_tip_shows_takes_the_tip_away_with_the_play()
+    {
+        using var f = new GameFixture();
+        f.BootToMain();
+        f.Host.Step();
+        Engine.UI.RectTransform top = UIManager.Instance!.Top!;
+        Vector2 centre = new(Screen.Width * 0.5f, Screen.Height * 0.5f);
+
+        // A drag north over the play area picks up the first pucks.
+        f.Host.Drag(centre, centre + new Vector2(0f, Screen.Height * 0.15f));
+        Assert.True(f.Host.RunUntil(() => top.GetComponentInChildren<ScoreTip>() is not null, 3f), "no pickup tip showed");
+
+        f.Host.Click((Engine.UI.RectTransform)UIManager.Instance.GameScreen!.Transform.Find("Reset/Face")!);
+        f.Host.Step();
+
+        Assert.Equal(1, GamePlay.Instance!.ResetCount);
+        Assert.Null(top.GetComponentInChildren<ScoreTip>());
+    }
+
+    [Fact]
     public void Pickups_before_the_fade_raise_one_tip_and_a_pickup_after_it_starts_a_new_one()
     {
         using var f = new GameFixture();
