@@ -20,13 +20,6 @@ internal static class SettingsFile
     private const string Infinity = "Infinity";
     private const string MinusInfinity = "-Infinity";
 
-    private static readonly JsonWriterOptions s_writerOptions = new()
-    {
-        Indented = true,
-        // Keeps non-ASCII text readable in the file; it is never embedded in a web page.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
     private static readonly JsonDocument s_emptySection = JsonDocument.Parse("{}");
 
     /// <summary>Reads the file; throws <see cref="InvalidDataException"/> or <see cref="JsonException"/> if it is not a settings file.</summary>
@@ -111,7 +104,7 @@ internal static class SettingsFile
     }
 
     /// <summary>A writer of the file's text into <paramref name="output"/>, to be used again for every write.</summary>
-    public static Utf8JsonWriter Writer(IBufferWriter<byte> output) => new(output, s_writerOptions);
+    public static Utf8JsonWriter Writer(IBufferWriter<byte> output) => new(output, WriterOptions.Value);
 
     /// <summary>Writes the whole file through <paramref name="writer"/>, set anew onto its output first.</summary>
     public static void Write(Utf8JsonWriter writer, SettingsSlots slots)
@@ -202,4 +195,15 @@ internal static class SettingsFile
         JsonValueKind.True or JsonValueKind.False => $"the value {value.GetRawText()}",
         _ => "null",
     };
+
+    /// <summary>Made at the first write: the encoder costs several milliseconds cold, which a read at start-up need not wait for.</summary>
+    private static class WriterOptions
+    {
+        public static readonly JsonWriterOptions Value = new()
+        {
+            Indented = true,
+            // Keeps non-ASCII text readable in the file; it is never embedded in a web page.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+    }
 }
