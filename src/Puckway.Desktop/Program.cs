@@ -22,6 +22,9 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // The settings reader's first use is the longest step before the window can open; it gets
+        // ready on a thread of its own while the options are read and the data folder is locked.
+        new Thread(SettingsStore.Prepare) { IsBackground = true, Name = "settings reader" }.Start();
         HostOptions options;
         InputReplay? replay;
         try

@@ -22,6 +22,9 @@ internal static class SettingsFile
 
     private static readonly JsonDocument s_emptySection = JsonDocument.Parse("{}");
 
+    /// <summary>Reads a settings document of no values, which loads everything a read needs; on any thread.</summary>
+    public static void Prepare() => Read("{\"version\":1}"u8.ToArray());
+
     /// <summary>Reads the file; throws <see cref="InvalidDataException"/> or <see cref="JsonException"/> if it is not a settings file.</summary>
     public static SettingsSlots Read(string path)
     {

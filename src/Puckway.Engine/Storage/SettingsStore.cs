@@ -26,6 +26,13 @@ public static class SettingsStore
     public static string? FilePath => s_path;
 
     /// <summary>
+    /// Loads what reading a settings file needs (the JSON reader takes tens of milliseconds the
+    /// first time), so a start-up can have it done beside other work; safe on any thread, and
+    /// <see cref="Open"/> works without it.
+    /// </summary>
+    public static void Prepare() => SettingsFile.Prepare();
+
+    /// <summary>
     /// Binds the store to <paramref name="filePath"/>, creating its folder, and replaces what is in
     /// memory with the file's values (none if there is no file yet). Changes still unwritten to a
     /// previous file are written first. A file that cannot be read is moved aside, kept, and the

@@ -43,6 +43,37 @@ public partial class SettingsStoreFileTests
     }
 
     [Fact]
+    public void Preparing_the_reader_on_other_threads_leaves_a_store_being_opened_as_its_file_says()
+    {
+        using var folder = new TempFolder();
+        string file = folder["settings.json"];
+        File.WriteAllText(file, "{\"version\":1,\"ints\":{\"coins\":7},\"strings\":{\"skin\":\"red\"}}");
+        Thread[] preparing = [.. Enumerable.Range(0, 4).Select(_ => new Thread(() =>
+        {
+            for (int i = 0; i < 200; i++)
+            {
+                SettingsStore.Prepare();
+            }
+        }))];
+        foreach (Thread t in preparing)
+        {
+            t.Start();
+        }
+
+        for (int i = 0; i < 50; i++)
+        {
+            SettingsStore.Open(file);
+            Assert.Equal(7, SettingsStore.GetInt("coins"));
+            Assert.Equal("red", SettingsStore.GetString("skin"));
+        }
+
+        foreach (Thread t in preparing)
+        {
+            t.Join();
+        }
+    }
+
+    [Fact]
     public void Save_writes_at_once()
     {
         using var folder = new TempFolder();
