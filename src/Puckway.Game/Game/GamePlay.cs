@@ -123,7 +123,7 @@ public sealed partial class GamePlay : Behaviour, IPointerDownHandler, IPointerU
         Progress = 0f;
         ClearResultEffects();
         DestroyConfetti();
-        UIManager.Instance?.GameScreen?.ClearScoreTip();
+        UIManager.Instance?.GameScreen?.ClearScoreTips();
         Player?.Halt();
         StartRoutine(ResetRoutine());
     }

@@ -43,6 +43,7 @@ public sealed class GameScreen : Behaviour
     public float FadeInDura = 0.3f;
 
     private ScoreTip? m_scoreTip;
+    private readonly List<ScoreTip> m_tips = [];
 
     public void SetLevel(int lv)
     {
@@ -119,15 +120,25 @@ public sealed class GameScreen : Behaviour
         m_scoreTip.Setup(target);
     }
 
-    /// <summary>Takes away a tip still fading from the play before, which would follow the runner back to its start.</summary>
-    public void ClearScoreTip()
+    /// <summary>
+    /// Takes away the tips still showing from the play before — the one still counting and any
+    /// older one fading — which would follow the runner back to its start.
+    /// </summary>
+    public void ClearScoreTips()
     {
-        if (Exists(m_scoreTip))
+        m_scoreTip = null;
+        if (UIManager.Instance?.Top is not RectTransform top)
         {
-            Destroy(m_scoreTip!.GameObject);
+            return;
         }
 
-        m_scoreTip = null;
+        top.GetComponentsInChildren(m_tips);
+        for (int i = 0; i < m_tips.Count; i++)
+        {
+            Destroy(m_tips[i].GameObject);
+        }
+
+        m_tips.Clear();
     }
 
     /// <summary>Darkens the screen; the routine ends when the curtain is shut.</summary>

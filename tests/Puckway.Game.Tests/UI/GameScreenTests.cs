@@ -49,7 +49,7 @@ public class GameScreenTests
     }
 
     [Fact]
-    public void A_reset_pressed_while_a_pickup_tip_shows_takes_the_tip_away_with_the_play()
+    public void A_reset_pressed_while_pickup_tips_show_takes_every_tip_away_with_the_play()
     {
         using var f = new GameFixture();
         f.BootToMain();
@@ -57,9 +57,17 @@ public class GameScreenTests
         Engine.UI.RectTransform top = UIManager.Instance!.Top!;
         Vector2 centre = new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 
-        // A drag north over the play area picks up the first pucks.
+        // A drag north over the play area picks up the first pucks; once their tip fades, a drag
+        // east picks up more under a second one, while the first is still on the screen.
         f.Host.Drag(centre, centre + new Vector2(0f, Screen.Height * 0.15f));
-        Assert.True(f.Host.RunUntil(() => top.GetComponentInChildren<ScoreTip>() is not null, 3f), "no pickup tip showed");
+        Assert.True(f.Host.RunUntil(() => top.GetComponentInChildren<ScoreTip>() is { Disappear: true }, 3f), "no pickup tip showed and faded");
+        f.Host.Drag(centre, centre + new Vector2(Screen.Height * 0.15f, 0f));
+        var tips = new List<ScoreTip>();
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            top.GetComponentsInChildren(tips);
+            return tips.Count == 2;
+        }, 3f), "the second pickup raised no tip of its own beside the fading one");
 
         f.Host.Click((Engine.UI.RectTransform)UIManager.Instance.GameScreen!.Transform.Find("Reset/Face")!);
         f.Host.Step();
