@@ -189,6 +189,7 @@ public sealed class DesktopWindow : IDisposable
             Raylib.EndTextureMode();
         }
 
+        m_ui.PaintPictures();
         Raylib.BeginDrawing();
         EngineCamera? camera = EngineCamera.Main;
         Engine.Core.Color background = camera?.BackgroundColor ?? Engine.Core.Color.Black;

@@ -20,6 +20,9 @@ internal sealed class TextLayout
 
     public int LastUsedFrame { get; set; }
 
+    /// <summary>Counts the times the layout was laid out anew.</summary>
+    public int Version { get; private set; }
+
     public ReadOnlySpan<GlyphQuad> Quads => m_quads.AsSpan(0, Count);
 
     /// <summary>
@@ -36,6 +39,7 @@ internal sealed class TextLayout
 
         (m_content, m_font, m_box, m_settings) = (content, font, box, settings);
         Count = 0;
+        Version++;
         return false;
     }
 

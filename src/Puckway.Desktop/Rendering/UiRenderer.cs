@@ -119,8 +119,12 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    /// <summary>Paints the pictures of texts that stood still; before the screen's drawing begins.</summary>
+    public void PaintPictures() => m_text.PaintPictures();
+
     public void Dispose()
     {
+        m_text.Dispose();
         m_regular.Dispose();
         m_bold.Dispose();
     }

@@ -11,14 +11,17 @@ namespace Puckway.Desktop.Rendering;
 /// Lays out and draws UI texts in their rectangle's local space (canvas units, Y up): lines
 /// broken at newlines and wrapped at spaces to the rectangle's width, aligned, with an outline.
 /// A text is laid out again only when it, its font, size or box changed; an outline is drawn
-/// with the glyphs in one pass by its face's <see cref="OutlineShader"/>.
+/// with the glyphs in one pass by its face's <see cref="OutlineShader"/>, and an outlined text
+/// that stands still is drawn from its <see cref="TextPicture"/>.
 /// </summary>
-internal sealed class UiText(UiFace regular, UiFace bold)
+internal sealed class UiText(UiFace regular, UiFace bold) : IDisposable
 {
     /// <summary>Layouts of texts not drawn for this many frames are let go (their texts are gone or hidden).</summary>
     private const int UnusedFramesBeforeDrop = 600;
 
     private readonly Dictionary<object, TextLayout> m_layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, TextPicture> m_pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TextPicture> m_wanted = [];
     private readonly List<object> m_stale = [];
     private readonly List<(int Start, int Length)> m_lines = [];
     private int[] m_codepoints = new int[256];
@@ -42,7 +45,49 @@ internal sealed class UiText(UiFace regular, UiFace bold)
             LayOut(layout, text, font, r, grow);
         }
 
-        Draw(layout, face, size, ColorConversion.ToRaylib(drawColor), grow, outlineColor);
+        Color color = ColorConversion.ToRaylib(drawColor);
+        if (grow <= 0f || layout.Count == 0)
+        {
+            Draw(layout, face, size, color, grow, outlineColor);
+            return;
+        }
+
+        var key = new TextPictureKey(Rlgl.GetMatrixTransform(), layout, layout.Version, face, size, Pack(color), grow, Pack(outlineColor), Screen.Width, Screen.Height);
+        TextPicture picture = PictureOf(text);
+        if (picture.Shows(key))
+        {
+            picture.Draw();
+            return;
+        }
+
+        Draw(layout, face, size, color, grow, outlineColor);
+        picture.Saw(key);
+        if (picture.Wanted)
+        {
+            m_wanted.Add(picture);
+        }
+    }
+
+    /// <summary>
+    /// Paints the pictures of the outlined texts that stood still last frame; call before the
+    /// screen's drawing begins, as each is drawn into a texture of its own.
+    /// </summary>
+    public void PaintPictures()
+    {
+        for (int i = 0; i < m_wanted.Count; i++)
+        {
+            TextPicture picture = m_wanted[i];
+            TextPictureKey seen = picture.Seen;
+            if (seen.Layout is not TextLayout layout || seen.Face is not UiFace face || layout.Version != seen.LayoutVersion || !picture.BeginPaint(layout.Quads))
+            {
+                continue;
+            }
+
+            Draw(layout, face, seen.Size, Unpack(seen.Color), seen.Outline, Unpack(seen.OutlineColor));
+            picture.EndPaint();
+        }
+
+        m_wanted.Clear();
     }
 
     /// <summary>One line centred on the origin of the current (y-up) matrix, with an optional outline.</summary>
@@ -86,9 +131,25 @@ internal sealed class UiText(UiFace regular, UiFace bold)
         foreach (object key in m_stale)
         {
             m_layouts.Remove(key);
+            if (m_pictures.Remove(key, out TextPicture? picture))
+            {
+                picture.Dispose();
+            }
         }
 
         m_stale.Clear();
+    }
+
+    /// <summary>Frees every text's picture.</summary>
+    public void Dispose()
+    {
+        foreach (TextPicture picture in m_pictures.Values)
+        {
+            picture.Dispose();
+        }
+
+        m_pictures.Clear();
+        m_wanted.Clear();
     }
 
     private static int Row(TextAlignment a) => (int)a / 3;
@@ -145,6 +206,21 @@ internal sealed class UiText(UiFace regular, UiFace bold)
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static uint Pack(Color c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+
+    private static Color Unpack(uint c) => new((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+
+    private TextPicture PictureOf(object key)
+    {
+        if (!m_pictures.TryGetValue(key, out TextPicture? picture))
+        {
+            picture = new TextPicture();
+            m_pictures.Add(key, picture);
+        }
+
+        return picture;
     }
 
     private TextLayout LayoutOf(object key)
