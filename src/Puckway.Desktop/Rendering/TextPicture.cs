@@ -84,10 +84,17 @@ internal sealed unsafe class TextPicture : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
         Image image = Raylib.LoadImageFromTexture(m_target.Texture);
-        Unpremultiply(image);
         Raylib.UnloadRenderTexture(m_target);
         m_target = default;
         Dispose();
+        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            // Not read back: the text goes on being drawn as it is.
+            Raylib.UnloadImage(image);
+            return;
+        }
+
+        Unpremultiply(image);
         m_picture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(m_picture, TextureFilter.Point);
